@@ -1,0 +1,22 @@
+using System.Globalization;
+using PartyOfSix.Bench;
+
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
+{
+};
+
+var missed = false;
+foreach (var (name, suite) in suites.Where(suite => args.Length == 0 || args.Contains(suite.Key)))
+{
+    Console.WriteLine(name);
+    foreach (var figure in suite())
+    {
+        var target = figure.AtMost is { } most ? $"{(figure.Missed ? "MISSED" : "ok")}, at most {most}" : "";
+        Console.WriteLine($"  {figure.Name,-52} {figure.Value,8:0.##} {figure.Unit,-6} {target,-22} {figure.Detail}");
+        missed |= figure.Missed;
+    }
+}
+
+return missed ? 1 : 0;
