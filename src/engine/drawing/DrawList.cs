@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace PartyOfSix.Engine;
+
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Shading Shading, Outline? Outline);
+
+/// <summary>A piece of a sprite or, when there is no sprite, a line of text centred in the area.</summary>
+/// <param name="Area">In screen pixels.</param>
+/// <param name="Source">In the sprite's pixels.</param>
+/// <param name="TextSize">The height of a line in screen pixels.</param>
+public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = null, Rect Source = default, string? Text = null, float TextSize = 0);
+
+/// <summary>One frame's picture. The host keeps the list and has it filled again each frame.</summary>
+public sealed class DrawList
+{
+    public Color Background { get; private set; }
+
+    public Lighting Lighting { get; private set; }
+
+    /// <summary>From the world to clip space, with depth from 0 to 1.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public List<MeshDraw> Meshes { get; } = [];
+
+    /// <summary>Drawn over the meshes, in order.</summary>
+    public List<FlatDraw> Flats { get; } = [];
+
+    internal void Reset(Camera? camera)
+    {
+        Background = camera?.Background ?? Color.Black;
+        Lighting = camera?.Lighting ?? Lighting.Daylight;
+        ViewProjection = camera is null ? Matrix4x4.Identity : camera.View * camera.Projection;
+        Meshes.Clear();
+        Flats.Clear();
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace PartyOfSix.Engine;
+
+public readonly record struct Rect(Vector2 Min, Vector2 Max)
+{
+    public Vector2 Size => Max - Min;
+
+    public Vector2 Center => (Min + Max) / 2;
+
+    public bool Contains(Vector2 point) => point.X >= Min.X && point.X < Max.X && point.Y >= Min.Y && point.Y < Max.Y;
+}

@@ -1,0 +1,3 @@
+namespace PartyOfSix.Engine;
+
+public sealed record Application(string Identifier, string ProductName, string Version);

@@ -1,0 +1,156 @@
+namespace PartyOfSix.Engine;
+
+/// <summary>
+/// The engine of this process. A host makes one, calls <see cref="Start"/>, and then feeds it input and calls
+/// <see cref="Frame"/> and <see cref="Draw"/> in turn. Disposing it quits the application.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? current;
+
+    private readonly MainThreadContext mainThread;
+    private readonly List<(StartPhase Phase, Action Run)> startHooks = [];
+    private bool hasQuit;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Clock = options.Clock;
+        Application = options.Application;
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Console = new EngineConsole(options.Output);
+        Paths = Paths.Create(options.DataFolder);
+        Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Console);
+        Time = new FrameTime(Clock);
+        Scenes = new Scenes(Console);
+        Routines = new Routines(Time, Console);
+        Tweens = new Tweens(Time, Console);
+        Input = new Input(Canvases, Console);
+        mainThread = new MainThreadContext(Console);
+        current = this;
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running.");
+
+    /// <summary>The one source of time for frames, delays and time-outs.</summary>
+    public TimeProvider Clock { get; }
+
+    public Application Application { get; }
+
+    public Random Random { get; }
+
+    public EngineConsole Console { get; }
+
+    public Paths Paths { get; }
+
+    public Preferences Preferences { get; }
+
+    public FrameTime Time { get; }
+
+    public Scenes Scenes { get; }
+
+    public Tweens Tweens { get; }
+
+    public Input Input { get; }
+
+    public Screen Screen { get; } = new();
+
+    public Picking Picking { get; } = new();
+
+    public Canvases Canvases { get; } = new();
+
+    public Audio Audio { get; } = new();
+
+    internal Routines Routines { get; }
+
+    internal Floor Floor { get; } = new();
+
+    internal Camera? MainCamera { get; set; }
+
+    public void AddStartHook(StartPhase phase, Action hook) => startHooks.Add((phase, hook));
+
+    /// <summary>Runs the start hooks around the loading of scene 0.</summary>
+    public void Start()
+    {
+        using var scope = mainThread.Enter();
+        RunStartHooks(StartPhase.CodeLoaded);
+        RunStartHooks(StartPhase.BeforeFirstScene);
+        Scenes.Replace(0);
+        RunStartHooks(StartPhase.AfterFirstScene);
+    }
+
+    public void Frame()
+    {
+        using var scope = mainThread.Enter();
+        Time.Advance();
+        Audio.BeginFrame();
+        if (Scenes.AdvanceLoad())
+        {
+            Preferences.Save();
+        }
+
+        Scenes.Components.Admit();
+        Input.BeginFrame();
+        mainThread.Pump();
+        Scenes.Components.Notify(static component => component.OnFrame());
+
+        // Tweens go first, so a routine that waits as long as a tween lasts finds that tween finished.
+        Tweens.Step();
+        Routines.Step();
+        Scenes.Components.Notify(static component => component.OnLateFrame());
+        Scenes.RemoveDestroyed();
+    }
+
+    /// <summary>Fills the list with what is on screen now; this is also the immediate-mode pass.</summary>
+    public void Draw(DrawList list)
+    {
+        using var scope = mainThread.Enter();
+        list.Reset(MainCamera);
+        foreach (var root in Scenes.RootList)
+        {
+            MeshRenderer.Collect(root, null, list.Meshes);
+        }
+
+        Canvases.Draw(list);
+        Scenes.Components.Notify(static (component, list) => component.OnImmediateDraw(list), list);
+    }
+
+    /// <summary>Runs code as a frame would: what it awaits resumes in a later frame.</summary>
+    public void Run(Action action)
+    {
+        using var scope = mainThread.Enter();
+        action();
+    }
+
+    public void SetPaused(bool paused) => Announce(static (component, paused) => component.OnPause(paused), paused);
+
+    public void SetFocused(bool focused) => Announce(static (component, focused) => component.OnFocus(focused), focused);
+
+    public void Dispose()
+    {
+        if (hasQuit)
+        {
+            return;
+        }
+
+        hasQuit = true;
+        Announce(static (component, _) => component.OnQuit(), true);
+        Run(Scenes.DestroyAll);
+        Preferences.Save();
+    }
+
+    // The process may not live to see another frame after any of these notifications.
+    private void Announce(Action<Component, bool> notification, bool value)
+    {
+        using var scope = mainThread.Enter();
+        Scenes.Components.Notify(notification, value);
+        Preferences.Save();
+    }
+
+    private void RunStartHooks(StartPhase phase)
+    {
+        foreach (var hook in startHooks.Where(hook => hook.Phase == phase).ToList())
+        {
+            Console.Guard(hook.Run);
+        }
+    }
+}

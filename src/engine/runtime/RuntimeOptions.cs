@@ -1,0 +1,11 @@
+namespace PartyOfSix.Engine;
+
+public sealed record RuntimeOptions(string DataFolder, Application Application)
+{
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public int? Seed { get; init; }
+
+    /// <summary>Where the console's lines go.</summary>
+    public TextWriter Output { get; init; } = Console.Out;
+}

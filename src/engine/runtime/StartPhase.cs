@@ -1,0 +1,8 @@
+namespace PartyOfSix.Engine;
+
+public enum StartPhase
+{
+    CodeLoaded,
+    BeforeFirstScene,
+    AfterFirstScene,
+}

@@ -1,0 +1,90 @@
+namespace PartyOfSix.Engine;
+
+/// <summary>The scenes by build index, and the objects that exist now. Scenes change only at the start of a frame.</summary>
+public sealed class Scenes
+{
+    private readonly List<Scene> scenes = [];
+    private readonly Queue<SceneObject> doomedObjects = [];
+    private readonly Queue<Component> doomedComponents = [];
+    private readonly EngineConsole console;
+    private SceneLoad? load;
+
+    internal Scenes(EngineConsole console)
+    {
+        this.console = console;
+        Components = new ComponentList(console);
+    }
+
+    /// <summary>The build index of the scene that is up, or -1 before the first.</summary>
+    public int ActiveIndex { get; private set; } = -1;
+
+    public IReadOnlyList<SceneObject> Roots => RootList;
+
+    internal List<SceneObject> RootList { get; } = [];
+
+    internal ComponentList Components { get; }
+
+    /// <summary>Gives the scene the next build index.</summary>
+    public void Add(Scene scene) => scenes.Add(scene);
+
+    /// <summary>Replaces the current scene at the next frame, unless a load is under way.</summary>
+    public void Load(int buildIndex) => load ??= new SceneLoad(buildIndex, []);
+
+    /// <summary>Starts a load, or returns the one that is under way.</summary>
+    public SceneLoad LoadAsync(int buildIndex) => load ??= new SceneLoad(buildIndex, scenes[buildIndex].Preparations);
+
+    internal void DestroyLater(SceneObject doomed) => doomedObjects.Enqueue(doomed);
+
+    internal void DestroyLater(Component doomed) => doomedComponents.Enqueue(doomed);
+
+    /// <returns>Whether a new scene came up.</returns>
+    internal bool AdvanceLoad()
+    {
+        if (load is not { } running)
+        {
+            return false;
+        }
+
+        if (running.NextPreparation() is { } preparation)
+        {
+            console.Guard(preparation);
+            return false;
+        }
+
+        load = null;
+        Replace(running.BuildIndex);
+        running.IsDone = true;
+        return true;
+    }
+
+    internal void Replace(int buildIndex)
+    {
+        DestroyRoots(root => !root.SurvivesLoads);
+        ActiveIndex = buildIndex;
+        console.Guard(() => scenes[buildIndex].Build());
+    }
+
+    internal void DestroyAll() => DestroyRoots(_ => true);
+
+    internal void RemoveDestroyed()
+    {
+        while (doomedComponents.TryDequeue(out var component))
+        {
+            component.DestroyNow();
+            component.Owner.ComponentList.Remove(component);
+        }
+
+        while (doomedObjects.TryDequeue(out var doomed))
+        {
+            doomed.DestroyNow();
+        }
+
+        Components.Compact();
+    }
+
+    private void DestroyRoots(Predicate<SceneObject> which)
+    {
+        RootList.FindAll(which).ForEach(DestroyLater);
+        RemoveDestroyed();
+    }
+}

@@ -1,0 +1,29 @@
+namespace PartyOfSix.Engine;
+
+/// <param name="Root">The data folder, which holds the preferences and the two writable folders.</param>
+/// <param name="Data">What ships with the application; read-only.</param>
+public sealed record Paths(string Root, string Data)
+{
+    public string PersistentData { get; } = Path.Combine(Root, "files");
+
+    public string Cache { get; } = Path.Combine(Root, "cache");
+
+    public string StreamingAssets { get; } = Path.Combine(Data, "streaming");
+
+    internal static Paths Create(string dataFolder)
+    {
+        var paths = new Paths(Path.GetFullPath(dataFolder), Path.Combine(AppContext.BaseDirectory, "data"));
+        try
+        {
+            Directory.CreateDirectory(paths.PersistentData);
+            Directory.CreateDirectory(paths.Cache);
+            File.Create(Path.Combine(paths.Root, ".writable"), 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            throw new StartupException($"The data folder {paths.Root} cannot be written: {exception.Message}");
+        }
+
+        return paths;
+    }
+}
