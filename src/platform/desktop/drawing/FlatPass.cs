@@ -1,0 +1,55 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.Desktop;
+
+/// <summary>Draws the canvases' sprites and text over the meshes.</summary>
+internal sealed class FlatPass(GraphicsDevice device) : IDisposable
+{
+    private readonly QuadBatch quads = new(device);
+    private readonly SpriteTextures textures = new(device);
+    private readonly TextPainter text = new();
+
+    public void Draw(List<FlatDraw> flats)
+    {
+        quads.Begin();
+        text.BeginFrame();
+        foreach (var flat in flats)
+        {
+            if (flat.Color.A == 0)
+            {
+                continue;
+            }
+
+            if (flat.Sprite is { } sprite)
+            {
+                DrawSprite(flat, sprite);
+            }
+            else
+            {
+                text.Draw(flat, quads);
+            }
+        }
+
+        quads.Flush();
+    }
+
+    public void Dispose()
+    {
+        quads.Dispose();
+        text.Dispose();
+    }
+
+    private void DrawSprite(FlatDraw flat, Sprite sprite)
+    {
+        var pixels = new Vector2(sprite.Width, sprite.Height);
+        var (area, source) = (flat.Area, new Rect(flat.Source.Min / pixels, flat.Source.Max / pixels));
+        var color = flat.Color.Premultiplied();
+        var topLeft = new VertexPositionColorTexture(new(area.Min.X, area.Min.Y, 0), color, source.Min);
+        var topRight = new VertexPositionColorTexture(new(area.Max.X, area.Min.Y, 0), color, new(source.Max.X, source.Min.Y));
+        var bottomLeft = new VertexPositionColorTexture(new(area.Min.X, area.Max.Y, 0), color, new(source.Min.X, source.Max.Y));
+        var bottomRight = new VertexPositionColorTexture(new(area.Max.X, area.Max.Y, 0), color, source.Max);
+        quads.DrawQuad(textures.Of(sprite), ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
+    }
+}

@@ -1,0 +1,40 @@
+using Microsoft.Xna.Framework.Graphics;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.Desktop;
+
+/// <summary>Draws all the meshes of a frame in two calls: what is solid, and then what is blended.</summary>
+internal sealed class MeshPass(GraphicsDevice device) : IDisposable
+{
+    private readonly BasicEffect effect = new(device) { VertexColorEnabled = true };
+    private readonly TriangleBatch solid = new();
+    private readonly TriangleBatch blended = new();
+
+    public void Draw(DrawList list)
+    {
+        solid.Begin(list.ViewProjection, list.Lighting);
+        blended.Begin(list.ViewProjection, list.Lighting);
+        foreach (var draw in list.Meshes)
+        {
+            (draw.Shading == Shading.Blended ? blended : solid).Add(draw);
+        }
+
+        Submit(solid, BlendState.Opaque, DepthStencilState.Default);
+        Submit(blended, BlendState.NonPremultiplied, DepthStencilState.DepthRead);
+    }
+
+    public void Dispose() => effect.Dispose();
+
+    private void Submit(TriangleBatch batch, BlendState blend, DepthStencilState depth)
+    {
+        if (batch.IndexCount == 0)
+        {
+            return;
+        }
+
+        device.BlendState = blend;
+        device.DepthStencilState = depth;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, batch.Vertices, 0, batch.VertexCount, batch.Indices, 0, batch.IndexCount / 3);
+    }
+}

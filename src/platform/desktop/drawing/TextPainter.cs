@@ -1,0 +1,65 @@
+using System.Numerics;
+using FontStashSharp;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.Desktop;
+
+/// <summary>
+/// Text at rest is rasterized at its very size and set on whole pixels. While its size changes from frame to frame it
+/// is scaled down from one of a few fixed sizes instead, so a panel that pops up does not fill the atlas.
+/// </summary>
+internal sealed class TextPainter : IDisposable
+{
+    private const float SizesPerDoubling = 2;
+    private const float LargestGlyph = 384;
+    private const int MostAtlases = 4;
+
+    private readonly FontSystem fonts = new();
+    private HashSet<float> sizes = [];
+    private HashSet<float> lastSizes = [];
+
+    public TextPainter()
+    {
+        foreach (var face in Typefaces.Load())
+        {
+            fonts.AddFont(face);
+        }
+    }
+
+    public void BeginFrame()
+    {
+        (sizes, lastSizes) = (lastSizes, sizes);
+        sizes.Clear();
+
+        // Every size the window has had leaves its glyphs behind.
+        if (fonts.Atlases.Count > MostAtlases)
+        {
+            foreach (var atlas in fonts.Atlases)
+            {
+                atlas.Texture?.Dispose();
+            }
+
+            fonts.Reset();
+        }
+    }
+
+    public void Draw(FlatDraw line, QuadBatch quads)
+    {
+        if (line.TextSize < 1 || string.IsNullOrEmpty(line.Text))
+        {
+            return;
+        }
+
+        sizes.Add(line.TextSize);
+        var atRest = lastSizes.Contains(line.TextSize) && line.TextSize <= LargestGlyph;
+        var size = MathF.Round(atRest ? line.TextSize : Math.Min(NextFixedSize(line.TextSize), LargestGlyph));
+        var scale = atRest ? 1 : line.TextSize / size;
+        var font = fonts.GetFont(size);
+        var corner = line.Area.Center - (new Vector2(font.MeasureString(line.Text).X, size) * scale / 2);
+        font.DrawText(quads, line.Text, atRest ? Vector2.Round(corner) : corner, line.Color.Premultiplied(), scale: new Vector2(scale));
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private static float NextFixedSize(float size) => MathF.Pow(2, MathF.Ceiling(MathF.Log2(size) * SizesPerDoubling) / SizesPerDoubling);
+}

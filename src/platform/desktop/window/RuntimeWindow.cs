@@ -1,0 +1,107 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.Desktop;
+
+/// <summary>The frame loop: events in, one frame of the runtime, sound and picture out.</summary>
+internal sealed class RuntimeWindow : Game
+{
+    private const int SamplesPerPixel = 4;
+
+    private readonly Runtime runtime;
+    private readonly WindowOptions options;
+    private readonly Task stopRequest;
+    private readonly DrawList picture = new();
+    private readonly WindowEvents events;
+    private readonly Speakers speakers;
+    private Renderer? renderer;
+    private long frameStart;
+
+    public RuntimeWindow(Runtime runtime, WindowOptions options, Task stopRequest)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.stopRequest = stopRequest;
+        events = new WindowEvents(runtime);
+        speakers = new Speakers(runtime.Audio, runtime.Console);
+
+        var size = Display.Fit(options.Size);
+        var graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = (int)size.X,
+            PreferredBackBufferHeight = (int)size.Y,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+            PreferMultiSampling = true,
+        };
+        graphics.PreparingDeviceSettings += (_, settings) => settings.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = SamplesPerPixel;
+        Window.Title = runtime.Application.ProductName;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    protected override void BeginRun()
+    {
+        if (options.Icon is { } icon)
+        {
+            Display.SetIcon(Window.Handle, icon);
+        }
+
+        renderer = new Renderer(GraphicsDevice);
+        MeasureScreen();
+        runtime.Start();
+        speakers.Update();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (stopRequest.IsCompleted)
+        {
+            Exit();
+        }
+    }
+
+    // MonoGame repeats Update to catch up after a slow frame. The runtime keeps its own time, so it steps here, once.
+    protected override bool BeginDraw()
+    {
+        frameStart = runtime.Clock.GetTimestamp();
+        events.Deliver();
+        speakers.SetPaused(events.IsPaused);
+        if (events.IsPaused)
+        {
+            return false;
+        }
+
+        MeasureScreen();
+        runtime.Frame();
+        runtime.Draw(picture);
+        speakers.Update();
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(2, runtime.Screen.TargetFrameRate));
+        Display.KeepAwake(runtime.Screen.NeverSleeps);
+        return true;
+    }
+
+    protected override void Draw(GameTime gameTime) => renderer!.Draw(picture);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        options.FrameShown?.Invoke(runtime.Clock.GetElapsedTime(frameStart));
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            events.Dispose();
+            speakers.Dispose();
+            renderer?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void MeasureScreen() => runtime.Screen.Size = new(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
+}

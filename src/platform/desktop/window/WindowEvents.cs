@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.Desktop;
+
+/// <summary>
+/// Passes the pointer, the focus and minimizing on to the runtime. It watches SDL's events because MonoGame only
+/// polls the mouse, and so never sees a press that is released within the frame, as a touchpad's taps are.
+/// </summary>
+internal sealed class WindowEvents : IDisposable
+{
+    private readonly ConcurrentQueue<Sdl.Event> pending = new();
+    private readonly Runtime runtime;
+
+    // SDL holds only a function pointer, which would not keep the delegate alive.
+    private readonly Sdl.EventWatch watch;
+
+    public WindowEvents(Runtime runtime)
+    {
+        this.runtime = runtime;
+        watch = Watch;
+        Sdl.AddEventWatch(watch, 0);
+    }
+
+    public bool IsPaused { get; private set; }
+
+    public void Deliver()
+    {
+        while (pending.TryDequeue(out var next))
+        {
+            switch (next)
+            {
+                case { Type: Sdl.EventType.MouseMotion }:
+                    Post(PointerAction.Move, next);
+                    break;
+                case { Type: Sdl.EventType.MouseButtonDown, Button: Sdl.LeftButton }:
+                    Post(PointerAction.Down, next);
+                    break;
+                case { Type: Sdl.EventType.MouseButtonUp, Button: Sdl.LeftButton }:
+                    Post(PointerAction.Up, next);
+                    break;
+                case { Type: Sdl.EventType.Window, Change: Sdl.WindowChange.FocusGained or Sdl.WindowChange.FocusLost }:
+                    runtime.SetFocused(next.Change == Sdl.WindowChange.FocusGained);
+                    break;
+                case { Type: Sdl.EventType.Window, Change: Sdl.WindowChange.Minimized or Sdl.WindowChange.Maximized or Sdl.WindowChange.Restored }:
+                    SetPaused(next.Change == Sdl.WindowChange.Minimized);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose() => Sdl.DelEventWatch(watch, 0);
+
+    private int Watch(nint userData, in Sdl.Event raised)
+    {
+        pending.Enqueue(raised);
+        return 0;
+    }
+
+    private void Post(PointerAction action, Sdl.Event mouse) => runtime.Input.Post(new PointerEvent(action, new(mouse.X, mouse.Y)));
+
+    private void SetPaused(bool value)
+    {
+        // "Restored" also follows a maximized window, which was never paused.
+        if (IsPaused != value)
+        {
+            IsPaused = value;
+            runtime.SetPaused(value);
+        }
+    }
+}
