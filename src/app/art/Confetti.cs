@@ -1,0 +1,8 @@
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.App.Art;
+
+internal static class Confetti
+{
+    public static Template Template { get; } = new("Confetti", _ => { });
+}

@@ -1,0 +1,11 @@
+namespace PartyOfSix.Game;
+
+public enum ColorType
+{
+    Red,
+    Green,
+    Yellow,
+    Pink,
+    Orange,
+    Cyan,
+}

@@ -1,0 +1,29 @@
+using PartyOfSix.Clients;
+
+namespace PartyOfSix.Game;
+
+public static class HapticTouchManager
+{
+    private static IHaptics? haptics;
+
+    public static bool hapticsEnabled { get; private set; } = true;
+
+    /// <summary>Begins a run of the application with this client.</summary>
+    public static void Use(IHaptics client) => (haptics, hapticsEnabled) = (client, true);
+
+    public static void SetHaptics(bool isOn) => hapticsEnabled = isOn;
+
+    public static void LightHapticTouch() => Play(ImpactStrength.Light);
+
+    public static void MediumHapticTouch() => Play(ImpactStrength.Medium);
+
+    public static void HeavyHapticTouch() => Play(ImpactStrength.Heavy);
+
+    private static void Play(ImpactStrength strength)
+    {
+        if (hapticsEnabled)
+        {
+            haptics?.Impact(strength);
+        }
+    }
+}

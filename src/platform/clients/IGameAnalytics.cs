@@ -1,0 +1,17 @@
+namespace PartyOfSix.Clients;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
+
+public interface IGameAnalytics
+{
+    void Initialize();
+
+    void Progression(ProgressionStatus status, string firstPart, string? secondPart = null, int? score = null);
+
+    void Design(string eventName, float? value = null);
+}
