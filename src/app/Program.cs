@@ -1,1 +1,40 @@
-return 0;
+using PartyOfSix.Desktop;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.App;
+
+internal static class Program
+{
+    /// <param name="frameShown">See <see cref="WindowOptions.FrameShown"/>.</param>
+    public static void Play(Arguments arguments, Action<TimeSpan>? frameShown = null)
+    {
+        var runtime = new Runtime(new RuntimeOptions(arguments.DataFolder, AppSetup.Application));
+
+        // The runtime goes first: the game still talks to the stand-ins while it quits.
+        using (AppSetup.Install(runtime))
+        using (runtime)
+        {
+            DesktopHost.Run(runtime, new WindowOptions { Size = arguments.WindowSize, FrameShown = frameShown });
+        }
+    }
+
+    private static int Main(string[] args)
+    {
+        if (args is ["--help" or "-h"])
+        {
+            Console.WriteLine(Arguments.Usage);
+            return 0;
+        }
+
+        try
+        {
+            Play(Arguments.Parse(args));
+            return 0;
+        }
+        catch (StartupException exception)
+        {
+            Console.Error.WriteLine(exception.Message.ReplaceLineEndings(" "));
+            return 1;
+        }
+    }
+}
