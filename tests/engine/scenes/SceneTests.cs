@@ -1,0 +1,85 @@
+using System.Numerics;
+using PartyOfSix.Testing;
+
+namespace PartyOfSix.Engine.Tests;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.StartEmpty();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_component_hears_its_life_in_order()
+    {
+        var parent = new SceneObject("Parent");
+        var probe = new SceneObject("Child", parent).Add(new Probe());
+        host.Step(2);
+        Assert.Equal("create enable first frame late frame late", probe.Take());
+
+        parent.Active = false;
+        host.Step();
+        parent.Active = true;
+        host.Runtime.SetPaused(true);
+        host.Runtime.SetFocused(false);
+        Assert.Equal("disable enable pause:True focus:False", probe.Take());
+
+        parent.Destroy();
+        host.Step(2);
+        Assert.Equal("frame late disable destroy", probe.Take());
+        Assert.Empty(host.Runtime.Scenes.Roots);
+    }
+
+    [Fact]
+    public void Quitting_reaches_a_component_before_it_is_destroyed()
+    {
+        var probe = new SceneObject("Object").Add(new Probe());
+        host.Step();
+        probe.Take();
+        host.Runtime.Dispose();
+        Assert.Equal("quit disable destroy", probe.Take());
+    }
+
+    [Fact]
+    public void A_failing_component_is_logged_and_the_others_run()
+    {
+        new SceneObject("Bad").Add(new Probe { EachFrame = () => throw new InvalidOperationException("broken") });
+        var good = new SceneObject("Good").Add(new Probe());
+        host.Step();
+        Assert.Equal(["InvalidOperationException: broken"], host.Errors);
+        Assert.EndsWith("frame late", good.Take());
+    }
+
+    [Fact]
+    public void A_load_reports_progress_ignores_a_second_request_and_spares_survivors()
+    {
+        var scenes = host.Runtime.Scenes;
+        var builds = 0;
+        scenes.Add(new Scene("Next", () => builds++) { Preparations = [() => { }, () => { }, () => { }] });
+        var (survivor, mortal) = (new SceneObject("Survivor") { SurvivesLoads = true }, new SceneObject("Mortal"));
+
+        var load = scenes.LoadAsync(1);
+        host.Step(2);
+        Assert.Equal((0.5f, false), (load.Progress, mortal.IsDestroyed));
+        Assert.Same(load, scenes.LoadAsync(1));
+        scenes.Load(1);
+        host.Step(10);
+
+        Assert.Equal((1, true, 1), (builds, load.IsDone, scenes.ActiveIndex));
+        Assert.Equal([survivor], scenes.Roots);
+    }
+
+    [Fact]
+    public void A_new_parent_leaves_an_object_in_its_place_and_then_carries_it()
+    {
+        var parent = new SceneObject("Parent") { Position = new(1, 0, 0), Rotation = Rotations.Euler(0, 90), LocalScale = new(2) };
+        var child = new SceneObject("Child") { Position = new(3, 0, 0), Rotation = Rotations.Euler(20, 45) };
+        var before = child.World;
+
+        child.SetParent(parent);
+        Assert.All(Enumerable.Range(0, 16), i => Assert.Equal(before[i / 4, i % 4], child.World[i / 4, i % 4], 1e-4f));
+
+        parent.Rotation = Quaternion.Identity;
+        Assert.Equal(0, Vector3.Distance(new(1, 0, 2), child.Position), 1e-4f);
+    }
+}

@@ -1,0 +1,62 @@
+using PartyOfSix.Testing;
+
+namespace PartyOfSix.Engine.Tests;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+
+    private string Store => folder.File("preferences.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Unsaved_values_are_written_at_quit_and_read_at_the_next_start()
+    {
+        using (var first = HeadlessHost.StartEmpty(folder.Path))
+        {
+            first.Runtime.Preferences.SetInt("number", int.MinValue);
+            first.Runtime.Preferences.SetString("text", "\"é\"");
+        }
+
+        using var second = HeadlessHost.StartEmpty(folder.Path);
+        var preferences = second.Runtime.Preferences;
+        Assert.Equal((int.MinValue, "\"é\"", 7), (preferences.GetInt("number"), preferences.GetString("text"), preferences.GetInt("text", 7)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": 1, \"b\"")]
+    [InlineData("[1]")]
+    [InlineData("{\"a\": 1, \"b\": {}}")]
+    [InlineData("{\"a\": 1e999}")]
+    public void An_unreadable_store_is_set_aside_beside_earlier_ones(string content)
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            File.WriteAllText(Store, content);
+            using var host = HeadlessHost.StartEmpty(folder.Path);
+            Assert.False(host.Runtime.Preferences.HasKey("a"));
+            host.Runtime.Preferences.SetInt("a", 2);
+        }
+
+        Assert.Equal([content, content], Directory.GetFiles(folder.Path, "*unreadable*").Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_old_file_says_so_once_and_is_made_up_for()
+    {
+        File.WriteAllText(Store, "{\"a\":1}");
+        var inTheWay = Directory.CreateDirectory(Store + ".new");
+        using var host = HeadlessHost.StartEmpty(folder.Path);
+        host.Runtime.Preferences.SetInt("a", 2);
+        host.Runtime.Preferences.Save();
+        host.Runtime.Preferences.Save();
+        Assert.Contains(Store, Assert.Single(host.Errors));
+        Assert.Equal("{\"a\":1}", File.ReadAllText(Store));
+
+        inTheWay.Delete();
+        host.Runtime.Preferences.Save();
+        Assert.Contains("2", File.ReadAllText(Store));
+    }
+}
