@@ -1,0 +1,8 @@
+namespace PartyOfSix.Game.Tests;
+
+public enum Outcome
+{
+    Playing,
+    Won,
+    Lost,
+}
