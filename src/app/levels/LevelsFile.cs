@@ -46,13 +46,15 @@ internal static class LevelsFile
             Number(camera, "size"));
     }
 
+    // Parsing alone would also take "1" and "Red, Green", and make both green.
     private static ColorType ReadColor(JsonElement name) =>
-        Enum.TryParse<ColorType>(name.GetString(), out var color) && Enum.IsDefined(color) ? color : throw new JsonException($"\"{name}\" is not a colour.");
+        name.GetString() is { } text && Enum.IsDefined(typeof(ColorType), text) ? Enum.Parse<ColorType>(text) : throw new JsonException($"\"{name}\" is not a colour.");
 
     private static JsonElement Field(JsonElement owner, string name) =>
         owner.TryGetProperty(name, out var value) ? value : throw new JsonException($"\"{name}\" is missing.");
 
-    private static float Number(JsonElement owner, string name) => Field(owner, name).GetSingle();
+    private static float Number(JsonElement owner, string name) =>
+        Field(owner, name).GetSingle() is var number && float.IsFinite(number) ? number : throw new JsonException($"\"{name}\" is too large.");
 
     private static List<JsonElement> List(JsonElement owner, string name)
     {

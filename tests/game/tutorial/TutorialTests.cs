@@ -67,8 +67,10 @@ public sealed class TutorialTests
         Assert.Equal("R", level.Selection);
         AssertHandOn(level, level.Board.spawnedTables[1]);
 
-        level.Play("1 G0");
-        Assert.Equal(("-G- R-- ---", ""), (level.Chairs, level.Selection));
+        level.Play("1");
+        Assert.Equal("-G- R-- ---", level.Chairs);
+        var stayedSeated = level.Board.allCustomers[1];
+        Assert.Equal([stayedSeated], level.Board.allCustomers.Where(customer => !customer.Owner.Require<Collider>().Enabled));
         Assert.False(level.Tutorial.handObject.Active);
         AssertButtons(level, shown: true);
 
