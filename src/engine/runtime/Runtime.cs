@@ -20,6 +20,7 @@ public sealed class Runtime : IDisposable
         Console = new EngineConsole(options.Output);
         Paths = Paths.Create(options.DataFolder);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Console);
+        Resources = new BuiltInResources(Path.Combine(Paths.Data, "resources"));
         Time = new FrameTime(Clock);
         Scenes = new Scenes(Console);
         Routines = new Routines(Time, Console);
@@ -43,6 +44,8 @@ public sealed class Runtime : IDisposable
     public Paths Paths { get; }
 
     public Preferences Preferences { get; }
+
+    public BuiltInResources Resources { get; }
 
     public FrameTime Time { get; }
 

@@ -1,7 +1,7 @@
 namespace PartyOfSix.Engine;
 
 /// <summary>The scenes by build index, and the objects that exist now. Scenes change only at the start of a frame.</summary>
-public sealed class Scenes
+public sealed partial class Scenes
 {
     private readonly List<Scene> scenes = [];
     private readonly Queue<SceneObject> doomedObjects = [];
@@ -42,6 +42,7 @@ public sealed class Scenes
     {
         if (load is not { } running)
         {
+            AdvanceSideChange();
             return false;
         }
 
@@ -86,5 +87,6 @@ public sealed class Scenes
     {
         RootList.FindAll(which).ForEach(DestroyLater);
         RemoveDestroyed();
+        ForgetDestroyedSideRoots();
     }
 }
