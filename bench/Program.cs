@@ -5,6 +5,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
+    ["json"] = JsonSuite.Run,
 };
 
 var missed = false;

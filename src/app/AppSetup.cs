@@ -26,6 +26,7 @@ internal sealed class AppSetup : IDisposable
         levels ??= LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"));
         var app = new AppSetup(runtime);
         app.Device.Refresh();
+        KitTypes.Register();
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());

@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Runtime.Serialization;
+using Halvane.Serialization.Json;
+using Halvane.Utility;
+using PartyOfSix.Engine;
+
+namespace Halvane.Tests;
+
+public sealed class JsonObjectTests : SwitchedTest
+{
+    private const string CircleName = "Halvane.Tests.JsonObjectTests+Circle, Halvane.Foundation.Tests";
+
+    public JsonObjectTests() => ReflectionUtility.UseAssemblies([], [typeof(Circle), typeof(Tripwire)]);
+
+    public enum Seat
+    {
+        Free,
+        Taken,
+    }
+
+    public static TheoryData<object, string> Values => new()
+    {
+        { 0.1f, "0.1" },
+        { 0.00001f, "1E-05" },
+        { 1e7f, "1E+07" },
+        { 1234.5, "1234.5" },
+        { 1.50m, "1.50" },
+        { ulong.MaxValue, "18446744073709551615" },
+        { 'A', "65" },
+        { true, "true" },
+        { Seat.Taken, "1" },
+        { new DateTime(2024, 5, 1, 13, 45, 7), "\"2024-05-01T13:45:07\"" },
+        { new TimeSpan(1, 2, 3, 4, 500), "\"1.02:03:04.5000000\"" },
+        { new[,] { { 1, 2 }, { 3, 4 } }, "[[1,2],[3,4]]" },
+        { new List<int>[] { [1], [2, 3] }, "[[1],[2,3]]" },
+        { new int[][] { [], [1] }, "[[],[1]]" },
+        { new List<string?> { "null", null }, """["null",null]""" },
+        { new int?[] { 1, null }, "[1,null]" },
+        { new Dictionary<Seat, string?> { [Seat.Taken] = null }, """{"Taken":null}""" },
+        { new Dictionary<string, double> { ["\"a/b\""] = 0.5 }, """{"\"a/b\"":0.5}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values), DisableDiscoveryEnumeration = true)]
+    public void Values_are_written_and_read_back_whatever_the_culture(object value, string text)
+    {
+        using var culture = new CultureScope("de-DE");
+        var json = $$"""{"Value":{{text}}}""";
+        Assert.Equal(json, Json.SerializeToString(new Box<object> { Value = value }));
+        dynamic read = Json.DeserializeFromString(typeof(Box<>).MakeGenericType(value.GetType()), json)!;
+        Assert.Equal(value, (object)read.Value);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Markers_choose_and_name_the_fields()
+    {
+        Assert.Equal("""{"app_id":"x","Seat":"Taken","Forced":3,"saved":4,"Value":0}""", Json.SerializeToString(new Marked()));
+
+        var read = Json.DeserializeFromString<Marked>("""{"AppId":"y","Seat":"Free","Skipped":9,"saved":5,"unknown":[1]}""")!;
+        Assert.Equal(("y", Seat.Free, 1, 3, 5, true), (read.AppId, read.Seat, read.Skipped, read.Forced, read.Saved, read.WasRead));
+        Assert.Null(Json.DeserializeFromString<Marked>("""{"app_id":"null"}""")!.AppId);
+        Assert.Equal("null", Json.DeserializeFromString<Marked>("""{"app_id":null}""", StringNullTreatment.NullToString)!.AppId);
+    }
+
+    [Fact]
+    public void What_does_not_fit_is_logged_and_the_work_goes_on()
+    {
+        var read = Json.DeserializeFromString<Marked>("""{"Forced":1.5,"Seat":"taken","Value":2}""")!;
+        Assert.Equal((0, Seat.Free, 2), (read.Forced, read.Seat, read.Value));
+        Assert.Equal("[null,null,null]", Json.SerializeToString(new object[] { new Hashtable(), new Dictionary<Guid, int>(), (nint)1 }));
+        Assert.Equal(
+            [
+                "Can't parse and match type for field: Forced with value '1.5'",
+                "Can't parse and match type for field: Seat with value 'taken'",
+                "Can't serialize non-generic dictionary",
+                "Type System.Guid can't be used as a key in serialized dictionary!",
+                "Unable to parse object 1 of type System.IntPtr with key ",
+            ],
+            Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("[[1,2],[3,4]]", 2, """[["1","2"],["3","4"]]""")]
+    [InlineData("[[1],[2,3]]", 1, """[["1"],["2","3"]]""")]
+    [InlineData("""[[1],{"a":2},3]""", 1, """[["1"],{"a":"2"},"3"]""")]
+    public void Untyped_arrays_gain_dimensions_only_when_rectangular(string text, int rank, string written)
+    {
+        var array = (Array)Json.DeserializeFromString<object>(text)!;
+        Assert.Equal((rank, written), (array.Rank, Json.SerializeToString(array)));
+    }
+
+    [Fact]
+    public void Abstract_members_come_back_as_what_they_were()
+    {
+        var circle = $$"""{"core_InstanceType":"{{CircleName}}","Radius":2}""";
+        var text = Json.SerializeToString(new Drawing { One = new Circle(), Listed = [new Circle()], Arrayed = [new Circle()] });
+        Assert.Equal($$"""{"One":{{circle}},"Listed":[{{circle}}],"Arrayed":[{{circle}}]}""", text);
+        Assert.Equal(text, Json.SerializeToString(Json.DeserializeFromString<Drawing>(text)));
+    }
+
+    [Theory]
+    [InlineData(typeof(Circle), "Halvane.Tests.JsonObjectTests+Tripwire", typeof(Circle))]
+    [InlineData(typeof(object), "System.Text.StringBuilder", typeof(Dictionary<string, object>))]
+    [InlineData(typeof(object), "A, B, Version=x, =", typeof(Dictionary<string, object>))]
+    [InlineData(typeof(Shape), "Old.Circle", typeof(Circle))]
+    public void A_named_type_must_be_registered_and_fit(Type requested, string named, Type expected) =>
+        Assert.IsType(expected, Json.DeserializeFromString(requested, $$"""{"core_InstanceType":"{{named}}"}"""));
+
+    [Fact]
+    public void Endless_type_names_cycles_and_cut_off_text_do_no_harm()
+    {
+        var name = string.Concat(Enumerable.Repeat("A`1[[", 100_000)) + "B" + string.Concat(Enumerable.Repeat("]], C", 100_000));
+        Assert.NotNull(Json.DeserializeFromString<Circle>($$"""{"core_InstanceType":"{{name}}"}"""));
+
+        var cycle = new Box<object>();
+        cycle.Value = new List<object> { cycle };
+        Assert.Throws<InvalidOperationException>(() => Json.SerializeToString(cycle));
+        Assert.Throws<InvalidJsonFormatException>(() => Json.DeserializeFromString<Box<int[]>>("""{"Value":[1]"""));
+    }
+
+    [Fact]
+    public void Custom_objects_and_generic_data_write_their_own_trees()
+    {
+        Assert.Equal("""{"Value":{"k":[1]}}""", Json.SerializeToString(Json.DeserializeFromString<Box<Custom>>("""{"Value":{"k":[1]}}""")));
+        Assert.Equal("""{"Scalar":7,"Inner":{"Value":{"a":1}},"Absent":null}""", Json.SerializeToString(new Provider()));
+    }
+
+    public class Box<T>
+    {
+        public T? Value;
+    }
+
+    public sealed class Marked : Box<int>, IDeserializationCallback
+    {
+        [SerializeToJsonAs("app_id")]
+        public string? AppId = "x";
+        [SerializeToJsonAsString]
+        public Seat Seat = Seat.Taken;
+        [DontSerializeToJson]
+        public int Skipped = 1;
+        [NonSerialized]
+        public bool WasRead;
+        [NonSerialized, SerializeToJson]
+        public int Forced = 3;
+        public Action? Callback;
+        [SavedField]
+        private readonly int saved = 4;
+
+        public int Saved => saved;
+
+        public void OnDeserialization(object? sender) => WasRead = true;
+    }
+
+    public abstract class Shape;
+
+    [FormerlyKnownAs("Old.Circle")]
+    public sealed class Circle : Shape
+    {
+        public int Radius = 2;
+    }
+
+    public sealed class Tripwire
+    {
+        public Tripwire() => Assert.Fail("Outside text chose this class.");
+    }
+
+    public sealed class Drawing
+    {
+        public Shape? One;
+        public List<Shape>? Listed;
+        public Shape[]? Arrayed;
+    }
+
+    public sealed class Custom : ICustomJsonSerialization
+    {
+        private PropertyTree tree = new();
+
+        public PropertyTree Serialize() => tree;
+
+        public void Deserialize(PropertyTree propertyTree) => tree = propertyTree;
+    }
+
+    public sealed class Provider : IGenericDataProvider
+    {
+        [GenericObject]
+        public object Scalar = "ignored";
+        public Box<object> Inner = new();
+        public string? Absent;
+
+        public PropertyTree GenericData { get; } = Json.GetPropertyTreeFromJson(
+            """{"Scalar":{"core_InstanceType":"System.Int32","core_InstanceValue":7},"Inner":{"Value":{"a":1}}}""");
+
+        public void MarkDirty() => throw new NotSupportedException();
+
+        public void UpdateIfDirty() => throw new NotSupportedException();
+
+        public PropertyTree? GetGenericData(string path) => GenericData.GetPropertyTree(path);
+
+        public PropertyTree GetOrCreateGenericData(string path) => throw new NotSupportedException();
+    }
+}
