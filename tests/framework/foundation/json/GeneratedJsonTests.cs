@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
 using Halvane.Serialization.Json;
+using JsonProperty = Halvane.Serialization.Json.JsonProperty;
 
 namespace Halvane.Tests;
 
