@@ -2,12 +2,11 @@ using PartyOfSix.Testing;
 
 namespace Halvane.Tests;
 
-/// <summary>A running engine, with a new logger and the exception switch on.</summary>
+/// <summary>A running engine, with the exception switch on.</summary>
 public abstract class SwitchedTest : IDisposable
 {
     protected SwitchedTest()
     {
-        Log.Renew();
         Exceptions.Reset();
         Exceptions.Initialize(diagnosticsConfig: null);
     }

@@ -58,7 +58,7 @@ public partial class PropertyTree
             }
             else
             {
-                Log.Warning("The change from PropertyTree to Property is not supported for values other than 'null'!");
+                ConsoleLog.Warning("The change from PropertyTree to Property is not supported for values other than 'null'!");
             }
         }
         else if (GetProperty(key) is { } leaf)
