@@ -6,6 +6,7 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
     ["json"] = JsonSuite.Run,
+    ["queue"] = QueueSuite.Run,
 };
 
 var missed = false;

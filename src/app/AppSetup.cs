@@ -1,3 +1,4 @@
+using Halvane.Utility;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.StandIns;
@@ -26,6 +27,8 @@ internal sealed class AppSetup : IDisposable
         levels ??= LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"));
         var app = new AppSetup(runtime);
         app.Device.Refresh();
+        runtime.Network.IsOnline = () => app.Device.Settings.Online;
+        runtime.AddStartHook(StartPhase.AfterFirstScene, ThreadUtility.SetMainThreadId);
         KitTypes.Register();
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
