@@ -17,7 +17,7 @@ internal static class GameScene
             CustomerTemplates.Prepare,
             TableTemplates.Prepare,
             Restaurant.Prepare,
-            GameCanvas.Prepare,
+            .. Sprites.Preparations,
             Sounds.Prepare,
         ],
     };

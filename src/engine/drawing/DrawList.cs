@@ -8,7 +8,11 @@ public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Shading Shadi
 /// <param name="Area">In screen pixels.</param>
 /// <param name="Source">In the sprite's pixels.</param>
 /// <param name="TextSize">The height of a line in screen pixels.</param>
-public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = null, Rect Source = default, string? Text = null, float TextSize = 0);
+public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = null, Rect Source = default, string? Text = null, float TextSize = 0)
+{
+    /// <summary>The text starts at the area's left edge instead.</summary>
+    public bool AlignsLeft { get; init; }
+}
 
 /// <summary>One frame's picture. The host keeps the list and has it filled again each frame.</summary>
 public sealed class DrawList

@@ -17,7 +17,7 @@ internal static class IconArt
     public static Sprite Restart()
     {
         var head = Polygon(new(0, 18), new(9, 12), new(0, 6)).Grown(1.3f);
-        return Paint(Union(Arc(0, 0, 12, 90, 365, 6), head).Turned(-18).Moved(0, -1));
+        return Paint(Union(Arc(0, 0, 12, 90, 370, 6), head).Turned(-8).Moved(0, -1));
     }
 
     public static Sprite Cross() => Paint(Union(Line(-9, -9, 9, 9, 7), Line(-9, 9, 9, -9, 7)));

@@ -29,4 +29,13 @@ internal static class Cards
         card.AddRaisedText("Title", title, new(0, (height / 2) - TitleBelowTop), TitleSize, Theme.Cocoa, Theme.Biscuit);
         return card;
     }
+
+    /// <summary>The ornament that closes a menu: a star between two rules.</summary>
+    public static void AddFlourish(this SceneObject card, float y)
+    {
+        var flourish = card.AddBox("Flourish", new(0, y), Vector2.Zero);
+        flourish.AddRounded("Rule", new(-66, 0), new(90, 4), 2, Theme.Biscuit);
+        flourish.AddRounded("Rule", new(66, 0), new(90, 4), 2, Theme.Biscuit);
+        flourish.AddImage("Star", Sprites.Sparkle, Vector2.Zero, new(24), Theme.Biscuit);
+    }
 }

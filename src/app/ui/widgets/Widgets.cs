@@ -6,6 +6,10 @@ namespace PartyOfSix.App.Ui;
 /// <summary>The plain pieces of a canvas. Places are canvas units from the parent's middle, Y up.</summary>
 internal static class Widgets
 {
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopMiddle = new(0.5f, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+
     public static SceneObject AddBox(this SceneObject parent, string name, Vector2 at, Vector2 size, Vector2? anchor = null)
     {
         var box = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0) };

@@ -56,6 +56,7 @@ internal sealed class TextPainter : IDisposable
         var scale = atRest ? 1 : line.TextSize / size;
         var font = fonts.GetFont(size);
         var corner = line.Area.Center - (new Vector2(font.MeasureString(line.Text).X, size) * scale / 2);
+        corner.X = line.AlignsLeft ? line.Area.Min.X : corner.X;
         font.DrawText(quads, line.Text, atRest ? Vector2.Round(corner) : corner, line.Color.Premultiplied(), scale: new Vector2(scale));
     }
 

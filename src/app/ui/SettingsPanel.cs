@@ -1,0 +1,31 @@
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.App.Ui;
+
+internal sealed class SettingsPanel
+{
+    private const float CardHeight = 490;
+    private const float FirstRow = 60;
+    private const float RowPitch = 88;
+
+    public SettingsPanel(SceneObject canvas)
+    {
+        Root = canvas.AddPanel("SettingsPanel");
+        var card = Root.AddCard("Settings", Sprites.TealAwning, y: 10, CardHeight);
+        Music = new SwitchRow(card, "MusicButton", "Music", Sprites.Notes, FirstRow);
+        Sound = new SwitchRow(card, "SoundButton", "Sound", Sprites.Speaker, FirstRow - RowPitch);
+        Haptics = new SwitchRow(card, "HapticButton", "Vibration", Sprites.Buzz, FirstRow - (2 * RowPitch));
+        card.AddFlourish(y: -191);
+        Close = card.AddIconButton("CloseButton", Sprites.RedButton, Sprites.Cross, new((Cards.Width / 2) - 2, (CardHeight / 2) + 24));
+    }
+
+    public SceneObject Root { get; }
+
+    public SwitchRow Music { get; }
+
+    public SwitchRow Sound { get; }
+
+    public SwitchRow Haptics { get; }
+
+    public Button Close { get; }
+}
