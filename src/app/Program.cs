@@ -1,3 +1,4 @@
+using PartyOfSix.App.Ui;
 using PartyOfSix.Desktop;
 using PartyOfSix.Engine;
 
@@ -14,7 +15,7 @@ internal static class Program
         using (AppSetup.Install(runtime))
         using (runtime)
         {
-            DesktopHost.Run(runtime, new WindowOptions { Size = arguments.WindowSize, FrameShown = frameShown });
+            DesktopHost.Run(runtime, new WindowOptions { Size = arguments.WindowSize, Icon = Sprites.WindowIcon, FrameShown = frameShown });
         }
     }
 

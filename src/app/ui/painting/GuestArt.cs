@@ -12,14 +12,14 @@ internal static class GuestArt
     public const float TableWidth = 460;
     public const float TableHeight = 110;
 
-    private static readonly (Color Color, Shape Hat)[] Guests =
+    private static readonly Guest[] Guests =
     [
-        (Color.Hex(0xE8453C), Union(Dome(27), Line(-6, 17, 32, 17, 7))),
-        (Color.Hex(0xFFCB2E), Polygon(new(-19, 21), new(-23, 43), new(-10, 34), new(0, 48), new(10, 34), new(23, 43), new(19, 21)).Grown(2)),
-        (Color.Hex(0x3D86E8), Union(Slab(0, 36, 36, 34, 5), Line(-27, 20, 27, 20, 7))),
-        (Color.Hex(0x4DB847), Union(Dome(27), Slab(0, 18, 56, 10, 5), Circle(0, 42, 8))),
-        (Color.Hex(0x9A5BD9), Union(Polygon(new(-16, 23), new(0, 54), new(16, 23)).Grown(3), Circle(0, 57, 5))),
-        (Color.Hex(0xFF8A2B), Union(Dome(27), Circle(22, 31, 11).Mirrored())),
+        new(Color.Hex(0xE8303A), Dome(), Line(-8, 17, 32, 17, 7), Theme.Linen),
+        new(Color.Hex(0xFFE030), Union(Slab(0, 30, 40, 26, 11), Oval(0, 19, 34, 6)), Slab(0, 26, 41, 6, 1), Theme.Cocoa),
+        new(Color.Hex(0x2AD2F2), Union(Dome(), Polygon(new(-13, 32), new(0, 55), new(13, 32)).Grown(2)), Union(Circle(0, 57, 5.5f), Line(-14, 32, 14, 32, 6)), Theme.Cream),
+        new(Color.Hex(0xFF86D0), Union(Dome(), Oval(2, 44, 8.5f, 19).Turned(-12).Mirrored()), Oval(2, 46, 4, 12).Turned(-12).Mirrored(), Theme.Cream),
+        new(Color.Hex(0x35BE4B), Union(Dome(), Circle(15, 35, 11).Mirrored()), Circle(15, 36, 7.5f).Mirrored(), Color.White) { Pupils = Circle(14, 35.5f, 3.5f).Mirrored() },
+        new(Color.Hex(0xFF8614), Union(Dome(), Star(12, 36, 23).Grown(1).Moved(0, 13).Within(Above(20))), Arc(0, 9, 20, 105, 135, 3.5f), Theme.Honey),
     ];
 
     public static Sprite Portrait(int guest, bool happy) => Paint(new Painter(Width, Height), guest, happy).ToSprite();
@@ -76,11 +76,11 @@ internal static class GuestArt
         return Paint(painter, guest: 0, happy: true).Fill(tile.Without(Above(-34)), Theme.Cream).ToSprite();
     }
 
-    private static Shape Dome(float radius) => Circle(0, 9, radius).Within(Above(15));
+    private static Shape Dome() => Circle(0, 9, 27).Within(Above(15));
 
     private static Painter Paint(Painter painter, int guest, bool happy)
     {
-        var (color, hat) = Guests[guest];
+        var (color, hat, trim, trimColor) = Guests[guest];
         var head = Circle(0, 2, 25);
         painter
             .Fill(Slab(0, -41, 52, 44, 20), (-20, color.Darker(0.2f)), (-40, color))
@@ -88,7 +88,19 @@ internal static class GuestArt
             .Fill(Circle(16, -6, 4.5f).Mirrored(), Theme.Blush)
             .Fill(Oval(9, 2, 2.8f, 3.8f).Mirrored(), Theme.Espresso)
             .Fill(happy ? Circle(0, -7, 7).Without(Above(-7)) : Arc(0, -17, 7.5f, 45, 135, 2.6f), Theme.Wine)
-            .Fill(hat, (44, color.Lighter(0.25f)), (14, color));
+            .Fill(hat, (44, color.Lighter(0.25f)), (14, color))
+            .Fill(trim, trimColor);
+        if (Guests[guest].Pupils is { } pupils)
+        {
+            painter.Fill(pupils, Theme.Espresso);
+        }
+
         return happy ? painter : painter.Fill(Line(5.5f, 10.5f, 14, 7.5f, 2).Mirrored(), Theme.Cocoa);
+    }
+
+    private sealed record Guest(Color Color, Shape Hat, Shape Trim, Color TrimColor)
+    {
+        /// <summary>For a hat with eyes of its own.</summary>
+        public Shape? Pupils { get; init; }
     }
 }
