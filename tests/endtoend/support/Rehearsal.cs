@@ -1,0 +1,70 @@
+using System.Numerics;
+using PartyOfSix.App;
+using PartyOfSix.Engine;
+using PartyOfSix.Game;
+using PartyOfSix.Testing;
+
+namespace PartyOfSix.EndToEnd.Tests;
+
+/// <summary>The same game without a window, played in step with the real one to learn what to look for and where to click.</summary>
+internal sealed class Rehearsal : IDisposable
+{
+    private const double SecondsToSettle = 1;
+
+    private readonly TemporaryFolder folder = new();
+    private readonly HeadlessHost host;
+    private readonly IDisposable app;
+
+    public Rehearsal(string preferences = "{}")
+    {
+        File.WriteAllText(folder.File("preferences.json"), preferences);
+        host = new HeadlessHost(folder.Path);
+        app = AppSetup.Install(host.Runtime);
+        host.Runtime.Start();
+        host.RunUntil(() => host.Runtime.Scenes.ActiveIndex == BuildIndex.Game);
+    }
+
+    public Vector2 WindowSize
+    {
+        set => host.Runtime.Screen.Size = value;
+    }
+
+    /// <summary>Plays on until the canvas object shows and has come to rest.</summary>
+    public Landmark Find(string name)
+    {
+        host.RunUntil(() => host.Find(name).IsActiveInScene);
+        host.RunFor(SecondsToSettle);
+        return new Landmark(name, host.Find(name).Require<Box>().ScreenArea, host.Picture);
+    }
+
+    public FlatDraw FindText(string text)
+    {
+        host.RunFor(SecondsToSettle);
+        return host.Picture.Flats.FindLast(flat => flat.Text == text) is { Text: not null } line ? line : throw new InvalidOperationException($"\"{text}\" is not shown.");
+    }
+
+    public Landmark Press(string name)
+    {
+        var button = Find(name);
+        host.Tap(button.Area.Center);
+        return button;
+    }
+
+    /// <summary>Gives each colour a table of its own, which wins a level of unmixed groups.</summary>
+    /// <returns>Where the taps went.</returns>
+    public List<Vector2> SeatEveryone()
+    {
+        var board = GameManager.Instance;
+        var colors = board.allCustomers.Select(customer => customer.colorType).Distinct().ToList();
+        var taps = board.queuedGroups.ConvertAll(group => Camera.Main!.WorldToScreen(board.spawnedTables[colors.IndexOf(group[0].colorType)].Owner.Position));
+        taps.ForEach(host.Tap);
+        return taps;
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        app.Dispose();
+        folder.Dispose();
+    }
+}
