@@ -3,10 +3,18 @@ using PartyOfSix.Bench;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+if (args is [Probe.Switch, var probe, var dataFolder])
+{
+    Probe.RunHere(probe, dataFolder);
+    return 0;
+}
+
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
     ["json"] = JsonSuite.Run,
     ["queue"] = QueueSuite.Run,
+    ["game"] = GameSuite.Run,
+    ["window"] = WindowSuite.Run,
 };
 
 var missed = false;

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using PartyOfSix.App;
+using PartyOfSix.Engine;
+using PartyOfSix.Testing;
+
+namespace PartyOfSix.Bench;
+
+/// <summary>A measurement that needs a window, and so a fresh process: this program again, which prints its figures.</summary>
+internal static class Probe
+{
+    public const string Switch = "--probe";
+    public const string BlankWindow = "blank";
+    public const string FirstFrame = "first-frame";
+    public const string FullestLevel = "fullest";
+    public const string Reloads = "reloads";
+
+    private const string Marker = "figure";
+
+    public static IEnumerable<Figure> Run(VirtualDisplay display, string probe)
+    {
+        using var data = new TemporaryFolder();
+        ShippedLevels.StartAtFullest(data.Path);
+        using var process = Process.Start(display.Command("dotnet", typeof(Probe).Assembly.Location, Switch, probe, data.Path))!;
+        var complaints = process.StandardError.ReadToEndAsync();
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.Split('\t') is [Marker, var name, var value, var unit, var atMost, var detail])
+            {
+                yield return new(name, Number(value), unit, atMost == "" ? null : Number(atMost), detail);
+            }
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The probe \"{probe}\" failed: {complaints.Result}");
+        }
+
+        static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+    }
+
+    public static void RunHere(string probe, string dataFolder)
+    {
+        if (probe == BlankWindow)
+        {
+            ShowBlankWindow();
+            return;
+        }
+
+        var script = new WindowScript();
+        using var steps = (probe switch { FullestLevel => script.FullestLevel(), Reloads => script.Reloads(), _ => [] }).GetEnumerator();
+        var finished = false;
+        App.Program.Play(new Arguments(dataFolder, Screen.ReferenceSize), work =>
+        {
+            script.LastFrameWork = work;
+            if (finished)
+            {
+                return;
+            }
+
+            finished = !steps.MoveNext();
+            if (finished)
+            {
+                Report(probe == FirstFrame ? new Figure("Shown", 0, "") : null);
+                Process.GetCurrentProcess().Send(Signal.Terminate);
+            }
+            else
+            {
+                Report(steps.Current);
+            }
+        });
+    }
+
+    private static void Report(Figure? figure)
+    {
+        if (figure is not null)
+        {
+            Console.WriteLine($"{Marker}\t{figure.Name}\t{figure.Value}\t{figure.Unit}\t{figure.AtMost}\t{figure.Detail}");
+        }
+    }
+
+    private static void ShowBlankWindow()
+    {
+        using var window = new BlankGame(() => Report(new Figure("Shown", 0, "")));
+        window.Run();
+    }
+}

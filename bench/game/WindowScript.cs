@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using PartyOfSix.Engine;
+using PartyOfSix.Game;
+
+namespace PartyOfSix.Bench;
+
+/// <summary>What the probes do in the running game. Each step waits for one frame, and may report a figure.</summary>
+internal sealed class WindowScript
+{
+    private const double FrameMilliseconds = 16.67;
+    private const int FramesBetweenParties = 60;
+    private const int FramesAfterTheLastParty = 360;
+    private const int FramesToSettle = 300;
+    private const int IdleFrames = 300;
+    private const int WarmUpReloads = 100;
+    private const int MeasuredReloads = 500;
+    private const double Megabyte = 1 << 20;
+
+    public TimeSpan LastFrameWork { get; set; }
+
+    private static bool IsBooting => Runtime.Current.Scenes.ActiveIndex != BuildIndex.Game;
+
+    /// <summary>Seats colour after colour, so that walks, outlines, meals, confetti and the end panel all count.</summary>
+    public IEnumerable<Figure?> FullestLevel()
+    {
+        while (IsBooting)
+        {
+            yield return null;
+        }
+
+        var board = GameManager.Instance;
+        var parties = board.allCustomers.GroupBy(customer => customer.colorType).OrderByDescending(party => party.Count()).ToList();
+        var (work, picture, meshes, triangles) = (new List<double>(), new DrawList(), 0, 0);
+        var start = Stopwatch.GetTimestamp();
+        for (var frame = 1; frame <= (parties.Count * FramesBetweenParties) + FramesAfterTheLastParty; frame++)
+        {
+            yield return null;
+            work.Add(LastFrameWork.TotalMilliseconds);
+            if (frame % FramesBetweenParties == 0)
+            {
+                Seat(board, parties.ElementAtOrDefault((frame / FramesBetweenParties) - 1)?.ToList());
+                Runtime.Current.Draw(picture);
+                meshes = Math.Max(meshes, picture.Meshes.Count);
+                triangles = Math.Max(triangles, picture.Meshes.Sum(draw => draw.Mesh.Indices.Length / 3));
+            }
+        }
+
+        var rate = work.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var detail = $"median {work.Percentile(50):0.0} ms, {rate:0.0} frames/s, {meshes} meshes, {triangles} triangles";
+        yield return new($"Frame of level {ShippedLevels.Fullest + 1}, 95th percentile", work.Percentile(95), "ms", FrameMilliseconds, detail);
+    }
+
+    public IEnumerable<Figure?> Reloads()
+    {
+        for (var frame = 0; frame < FramesToSettle; frame += IsBooting ? 0 : 1)
+        {
+            yield return null;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < IdleFrames; frame++)
+        {
+            yield return null;
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        yield return new("Allocated in an idle frame, drawing included", (double)allocated / IdleFrames, "bytes", 0);
+
+        var before = MeasureMemory();
+        for (var reload = 1; reload <= WarmUpReloads + MeasuredReloads; reload++)
+        {
+            LevelManager.Instance.RestartLevel();
+            yield return null;
+            yield return null;
+
+            // Until the hot code has been compiled for good, the process grows for reasons that are no leak.
+            before = reload == WarmUpReloads ? MeasureMemory() : before;
+        }
+
+        var after = MeasureMemory();
+        yield return Growth("Managed heap", before.Heap, after.Heap);
+        yield return Growth("Process memory", before.Process, after.Process);
+    }
+
+    private static void Seat(GameManager board, List<Customer>? party)
+    {
+        var table = board.spawnedTables.Where(table => party is not null && table.HasEnoughSeats(party.Count)).MinBy(table => table.GetAvailableSeatCount());
+        table?.SeatGroup(party!);
+        table?.PunchScaleTable();
+    }
+
+    private static (long Heap, long Process) MeasureMemory()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: false), Environment.WorkingSet);
+    }
+
+    private static Figure Growth(string name, long before, long after) =>
+        new($"{name} growth over {MeasuredReloads} reloads", 100.0 * (after - before) / before, "%", 5, $"{before / Megabyte:0.0} MB to {after / Megabyte:0.0} MB");
+}
