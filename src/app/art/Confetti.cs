@@ -4,5 +4,5 @@ namespace PartyOfSix.App.Art;
 
 internal static class Confetti
 {
-    public static Template Template { get; } = new("Confetti", _ => { });
+    public static Template Template { get; } = new("Confetti", root => root.Add(new ConfettiBurst()));
 }

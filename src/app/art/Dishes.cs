@@ -4,5 +4,12 @@ namespace PartyOfSix.App.Art;
 
 internal static class Dishes
 {
-    public static IReadOnlyList<Template> All { get; } = [.. Enumerable.Range(0, 6).Select(_ => new Template("Dish", _ => { }))];
+    public static IReadOnlyList<Template> All { get; } =
+    [
+        .. Menu.All.Select(dish => new Template(dish.Name, root =>
+        {
+            root.Add(new MeshRenderer(dish.Mesh));
+            root.Add(new PopIn());
+        })),
+    ];
 }

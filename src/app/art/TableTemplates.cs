@@ -6,29 +6,41 @@ namespace PartyOfSix.App.Art;
 
 internal static class TableTemplates
 {
-    public static TableTemplateLibrary Library { get; } =
-        new([.. Enumerable.Range(2, 5).Select(seats => new TableTemplateEntry(seats, [new Template("Table", root => Build(root, seats))]))]);
+    private const int FewestSeats = 2;
+    private const int MostSeats = 6;
+    private const float ChairClearance = 0.45f;
+    private const float TableClearance = 0.1f;
 
-    public static void Prepare() { }
+    private static readonly Color Highlight = Color.Hex(0xFFF04D);
 
-    private static void Build(SceneObject root, int seats)
+    public static TableTemplateLibrary Library { get; } = new(
+    [
+        .. Enumerable.Range(FewestSeats, MostSeats - FewestSeats + 1).Select(seats =>
+            new TableTemplateEntry(seats, [.. TableSet.Variants(seats).Select(set => new Template("Table", root => Build(root, set)))])),
+    ]);
+
+    public static void Prepare() => _ = Library;
+
+    private static void Build(SceneObject root, TableSet set)
     {
-        var ring = seats <= 4 ? 1.05f : 1.3f;
-        _ = new SceneObject("Model", new SceneObject("Visual", root));
-        root.Add(new Collider(ring + 0.3f, 0.65f));
-        root.Add(new Obstacle(ring - 0.1f));
-        root.Add(new Outline { Enabled = false });
+        new SceneObject("Visual", root).Show("Model", set.Table);
+        root.Add(new MeshRenderer(set.Shadow, Shading.Blended));
+
+        // Wide enough to take a tap on a free chair, and low enough for the customers to stand out of it.
+        root.Add(new Collider(set.Footprint, TableSet.TopHeight));
+        root.Add(new Obstacle(set.SeatRadius - TableClearance));
+        root.Add(new Outline { Enabled = false, Color = Highlight, Width = 0.08f });
         var table = root.Add(new Table());
-        for (var i = 0; i < seats; i++)
+        for (var i = 0; i < set.Seats; i++)
         {
-            var facing = Rotations.Euler(0, 90 + (360f * i / seats));
-            var chair = new SceneObject("Chair", root) { LocalRotation = facing, LocalPosition = Vector3.Transform(-ring * Vector3.UnitZ, facing) };
-            chair.Add(new Obstacle(0.45f));
+            var chair = root.Show("Chair", set.Chair, Vector3.Transform(set.SeatRadius * Vector3.UnitZ, set.Towards(i)));
+            chair.LocalRotation = Rotations.Looking(-chair.LocalPosition);
+            chair.Add(new Obstacle(ChairClearance));
             table.chairs.Add(chair.Add(new Chair
             {
                 table = table,
                 sitPostion = new SceneObject("Seat", chair),
-                foodSpwanPos = new SceneObject("Plate", chair) { LocalPosition = new Vector3(0, 0.65f, 0.6f) },
+                foodSpwanPos = new SceneObject("Plate", chair) { LocalPosition = new(0, TableSet.TopHeight, set.SeatRadius - set.PlateRadius) },
             }));
         }
     }

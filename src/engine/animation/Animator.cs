@@ -35,6 +35,11 @@ public sealed class Animator(IReadOnlyList<SceneObject> bones, IReadOnlyDictiona
         }
 
         elapsed += Runtime.Time.Delta;
+        if (clip.Next is { } next && elapsed >= clip.Duration)
+        {
+            (elapsed, clip, fadeSeconds) = (elapsed - clip.Duration, next, 0);
+        }
+
         var phase = elapsed / clip.Duration;
         Array.Clear(pose);
         clip.Pose(clip.Loops ? phase % 1 : Math.Min(phase, 1), pose);
