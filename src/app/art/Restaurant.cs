@@ -7,7 +7,7 @@ namespace PartyOfSix.App.Art;
 internal static class Restaurant
 {
     private const float SideMargin = 2;
-    private const float BackMargin = 2.75f;
+    private const float BackMargin = 3.1f;
     private const float FrontMargin = 2.1f;
     private const float BehindQueue = 1;
     private const float WidthForPictures = 4.9f;

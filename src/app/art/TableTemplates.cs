@@ -23,13 +23,12 @@ internal static class TableTemplates
 
     private static void Build(SceneObject root, TableSet set)
     {
-        new SceneObject("Visual", root).Show("Model", set.Table);
+        new SceneObject("Visual", root).Show("Model", set.Table).Add(new Outline { Enabled = false, Color = Highlight, Width = 0.12f });
         root.Add(new MeshRenderer(set.Shadow, Shading.Blended));
 
         // Wide enough to take a tap on a free chair, and low enough for the customers to stand out of it.
         root.Add(new Collider(set.Footprint, TableSet.TopHeight));
         root.Add(new Obstacle(set.SeatRadius - TableClearance));
-        root.Add(new Outline { Enabled = false, Color = Highlight, Width = 0.08f });
         var table = root.Add(new Table());
         for (var i = 0; i < set.Seats; i++)
         {

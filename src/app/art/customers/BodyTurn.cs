@@ -4,12 +4,17 @@ using PartyOfSix.Game;
 
 namespace PartyOfSix.App.Art;
 
-/// <summary>Turns the visible body smoothly, where the rules turn the customer at a stroke.</summary>
+/// <summary>Turns the visible body smoothly, where the rules turn the customer at a stroke, and keeps it small in the queue.</summary>
 internal sealed class BodyTurn(Customer customer) : Component
 {
     private const float TurnRate = 14;
 
+    // At full size each row would hide the feet of the next, and the groups would run together.
+    private const float QueueSize = 0.86f;
+    private const float GrowthPerSecond = 0.5f;
+
     private Quaternion facing = Quaternion.Identity;
+    private float size = QueueSize;
 
     protected override void OnLateFrame()
     {
@@ -21,6 +26,13 @@ internal sealed class BodyTurn(Customer customer) : Component
         };
         facing = Quaternion.Normalize(Quaternion.Slerp(facing, wanted, 1 - MathF.Exp(-TurnRate * Runtime.Time.Delta)));
         Owner.Rotation = facing;
+
+        if (size > QueueSize || customer.animator.State == nameof(CustomerAnimState.SitDown))
+        {
+            size = Math.Min(1, size + (GrowthPerSecond * Runtime.Time.Delta));
+        }
+
+        Owner.LocalScale = new Vector3(size);
     }
 
     private SceneObject? OwnChair()

@@ -12,7 +12,9 @@ internal static class Hats
         Hair(head, color);
 
         // Worn backwards, so that the peak shows in the queue.
-        head.At(0, 0.03f, -0.3f).Turned(pitch: 6).Scaled(1, 1, 0.95f).Lathe(Paints.Linen, 10, (0.22f, -0.02f), (0.22f, 0.01f), (0, 0.05f));
+        var peak = head.At(0, 0.1f, -0.27f).Turned(pitch: 14);
+        peak.Lathe(Paints.Linen, 10, (0, -0.03f), (0.23f, -0.01f), (0.195f, 0.02f));
+        peak.Lathe(color.Darker(0.3f), 10, (0.195f, 0.02f), (0, 0.05f));
         head.Turned(pitch: -12).Up(Fit - 0.02f).Dome(Paints.Linen, 0.06f, 6);
     }
 

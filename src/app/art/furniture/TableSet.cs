@@ -52,8 +52,9 @@ internal sealed class TableSet
     {
         var radius = set.TopRadius;
         Pedestal(mesh, Paints.Ebony);
-        mesh.Lathe(Paints.Brick, Sides, (radius + 0.02f, 0.42f), (radius + 0.01f, 0.48f));
-        mesh.Lathe(Paints.Linen, Sides, (radius + 0.01f, 0.48f), (radius, 0.58f), (radius - 0.04f, TopHeight), (0, TopHeight));
+        mesh.Lathe(Paints.Brick, Sides, (0, 0.34f), (radius - 0.06f, 0.36f), (radius + 0.02f, 0.42f), (radius + 0.01f, 0.48f));
+        mesh.Lathe(Paints.Linen, Sides, (radius + 0.01f, 0.48f), (radius, 0.58f), (radius - 0.04f, TopHeight));
+        mesh.Up(TopHeight).Disc(Paints.Linen, radius - 0.04f, Sides);
         set.Lay(mesh, Color.Lerp(Paints.Linen, Paints.Terracotta, 0.3f));
 
         var vase = mesh.Up(TopHeight);
@@ -68,7 +69,7 @@ internal sealed class TableSet
     {
         var radius = set.TopRadius;
         Pedestal(mesh, Paints.Iron);
-        mesh.Lathe(Paints.Navy, Sides, (radius, 0.52f), (radius, 0.59f), (radius - 0.06f, TopHeight));
+        mesh.Lathe(Paints.Navy, Sides, (0, 0.46f), (radius - 0.05f, 0.48f), (radius, 0.52f), (radius, 0.59f), (radius - 0.06f, TopHeight));
         mesh.Up(TopHeight).Disc(Paints.Linen, radius - 0.06f, Sides);
         set.Lay(mesh, Paints.Mist);
 
@@ -82,7 +83,7 @@ internal sealed class TableSet
     {
         var radius = set.TopRadius;
         Pedestal(mesh, Paints.Ebony);
-        mesh.Lathe(Paints.Ebony, Sides, (radius, 0.51f), (radius, 0.59f), (radius - 0.05f, TopHeight));
+        mesh.Lathe(Paints.Ebony, Sides, (0, 0.46f), (radius - 0.05f, 0.48f), (radius, 0.52f), (radius, 0.59f), (radius - 0.05f, TopHeight));
         mesh.Up(TopHeight).Disc(Paints.Walnut.Lighter(0.08f), radius - 0.05f, Sides);
         set.Lay(mesh, Paints.Cream);
 

@@ -9,22 +9,22 @@ internal static class Props
     {
         mesh.At(0, 1.85f, -0.02f).Hung().RoundedPatch(Paints.Walnut, 2.9f, 1.7f, 0.15f);
         mesh.At(0, 1.85f, -0.03f).Hung().Fade(Paints.Lamp, Paints.Copper, 2.66f, 1.46f);
-        mesh.At(0, 0, -0.5f).Box(Paints.Oak, 2.9f, 0.8f, 0.6f);
-        mesh.At(0, 0.8f, -0.42f).Slab(Paints.Linen, 3.1f, 0.12f, 0.84f, 0.1f);
+        mesh.At(0, 0, -0.3f).Box(Paints.Oak, 2.9f, 0.8f, 0.6f);
+        mesh.At(0, 0.8f, -0.34f).Slab(Paints.Linen, 3.1f, 0.12f, 0.68f, 0.1f);
         for (var i = -1; i <= 1; i++)
         {
-            mesh.At(i * 0.92f, 0.4f, -0.81f).Hung().RoundedPatch(Paints.Walnut, 0.74f, 0.52f, 0.06f, 1);
+            mesh.At(i * 0.92f, 0.4f, -0.61f).Hung().RoundedPatch(Paints.Walnut, 0.74f, 0.52f, 0.06f, 1);
         }
 
         foreach (var side in mesh.BothSides())
         {
-            side.At(0.95f, 0.92f, -0.5f).Cylinder(Paints.Mist, 0.3f, 0.03f, 12);
-            side.At(0.95f, 0.95f, -0.5f).Dome(Paints.Steel, 0.24f, 12);
-            side.At(0.95f, 1.22f, -0.5f).Ball(Paints.Brass, 0.05f, 5);
+            side.At(0.95f, 0.92f, -0.36f).Cylinder(Paints.Mist, 0.3f, 0.03f, 12);
+            side.At(0.95f, 0.95f, -0.36f).Dome(Paints.Steel, 0.24f, 12);
+            side.At(0.95f, 1.22f, -0.36f).Ball(Paints.Brass, 0.05f, 5);
         }
 
-        mesh.At(0, 0.92f, -0.45f).Cylinder(Paints.Copper, 0.3f, 0.3f, 12);
-        mesh.At(0, 1.225f, -0.45f).Disc(Paints.Brass, 0.24f);
+        mesh.At(0, 0.92f, -0.36f).Cylinder(Paints.Copper, 0.3f, 0.3f, 12);
+        mesh.At(0, 1.225f, -0.36f).Disc(Paints.Brass, 0.24f);
         Awning(mesh.At(0, 2.85f, -0.02f), 9);
     });
 
@@ -63,7 +63,7 @@ internal static class Props
 
     public static Mesh DoorPost { get; } = MeshBuilder.BuildFixed(mesh =>
     {
-        mesh.Box(Paints.Plaster, 0.42f, 0.8f, 0.42f);
+        mesh.Box(Paints.Teal, 0.42f, 0.8f, 0.42f);
         mesh.Up(0.8f).Slab(Paints.Brick, 0.52f, 0.1f, 0.52f, 0.06f, 1);
         mesh.Up(1.1f).Ball(Paints.Lamp, 0.21f, 12);
         mesh.Up(1.27f).Cone(Paints.Iron, 0.11f, 0.12f);

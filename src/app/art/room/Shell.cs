@@ -33,7 +33,7 @@ internal static class Shell
 
     public static Mesh FrontWall { get; } = MeshBuilder.BuildFixed(mesh =>
     {
-        mesh.Box(Paints.Plaster, 1, LowWallHeight - 0.1f, WallThickness - 0.06f);
+        mesh.Box(Paints.Teal, 1, LowWallHeight - 0.1f, WallThickness - 0.06f);
         mesh.Up(LowWallHeight - 0.1f).Box(Paints.Brick, 1, 0.105f, WallThickness);
     });
 
@@ -52,14 +52,14 @@ internal static class Shell
     /// <summary>The head of the carpet: a golden place for the group that goes next, and an arrow to the tables.</summary>
     public static Mesh FrontPlace { get; } = MeshBuilder.Build(mesh =>
     {
-        mesh.At(0, 0.005f, 0.05f).RoundedPatch(Paints.Brass, 3.22f, 1.4f, 0.5f);
-        mesh.At(0, 0.02f, 0.05f).RoundedPatch(Paints.Navy, 3.1f, 1.28f, 0.44f);
-        mesh.At(0, 0.026f, 0.05f).RoundedPatch(Paints.Brass, 2.98f, 1.1f, 0.4f);
-        mesh.At(0, 0.032f, 0.05f).RoundedPatch(Paints.Linen, 2.82f, 0.94f, 0.33f);
-        mesh.At(0, 0.02f, 0.82f).Polygon(Paints.Linen, (-0.3f, 0), (0, 0.32f), (0.3f, 0));
+        mesh.At(0, 0.005f, 0.33f).RoundedPatch(Paints.Brass, 3.22f, 1.4f, 0.5f);
+        mesh.At(0, 0.02f, 0.33f).RoundedPatch(Paints.Navy, 3.1f, 1.28f, 0.44f);
+        mesh.At(0, 0.026f, 0.33f).RoundedPatch(Paints.Brass, 2.98f, 1.1f, 0.4f);
+        mesh.At(0, 0.032f, 0.33f).RoundedPatch(Paints.Lamp, 2.82f, 0.94f, 0.33f);
+        mesh.At(0, 0.034f, 0.86f).Polygon(Paints.Brass, (-0.3f, 0), (0, 0.42f), (0.3f, 0));
     });
 
-    public static Mesh WaitingPlace { get; } = MeshBuilder.Build(mesh => mesh.Up(0.026f).RoundedPatch(Paints.Denim, 2.9f, 0.82f, 0.36f));
+    public static Mesh WaitingPlace { get; } = MeshBuilder.Build(mesh => mesh.At(0, 0.026f, 0.24f).RoundedPatch(Paints.Denim, 2.94f, 0.94f, 0.36f));
 
     private static void LayBoards(MeshBuilder mesh, int seed)
     {
