@@ -12,6 +12,7 @@ if (args is [Probe.Switch, var probe, var dataFolder])
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
     ["json"] = JsonSuite.Run,
+    ["log"] = LogSuite.Run,
     ["queue"] = QueueSuite.Run,
     ["game"] = GameSuite.Run,
     ["window"] = WindowSuite.Run,

@@ -1,4 +1,4 @@
-using Halvane.Utility;
+using Halvane;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.StandIns;
@@ -28,8 +28,9 @@ internal sealed class AppSetup : IDisposable
         var app = new AppSetup(runtime);
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
-        runtime.AddStartHook(StartPhase.AfterFirstScene, ThreadUtility.SetMainThreadId);
+        JavaStreams.Install(runtime);
         KitTypes.Register();
+        Foundation.Install(runtime);
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());

@@ -8,7 +8,7 @@ public enum ConsoleSeverity
     Exception,
 }
 
-public readonly record struct ConsoleEntry(ConsoleSeverity Severity, string Message, string? StackTrace = null);
+public readonly record struct ConsoleEntry(ConsoleSeverity Severity, string Message, string? StackTrace = null, SceneObject? Context = null);
 
 /// <summary>The engine's log. Any thread may write; <see cref="Written"/> is raised on the writer's thread.</summary>
 public sealed class EngineConsole(TextWriter output)
@@ -17,11 +17,11 @@ public sealed class EngineConsole(TextWriter output)
 
     public event Action<ConsoleEntry>? Written;
 
-    public void Info(string message) => Write(new(ConsoleSeverity.Info, message));
+    public void Info(string message, SceneObject? context = null) => Write(new(ConsoleSeverity.Info, message, Context: context));
 
-    public void Warning(string message) => Write(new(ConsoleSeverity.Warning, message));
+    public void Warning(string message, SceneObject? context = null) => Write(new(ConsoleSeverity.Warning, message, Context: context));
 
-    public void Error(string message) => Write(new(ConsoleSeverity.Error, message));
+    public void Error(string message, SceneObject? context = null) => Write(new(ConsoleSeverity.Error, message, Context: context));
 
     public void Exception(Exception exception) =>
         Write(new(ConsoleSeverity.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace));

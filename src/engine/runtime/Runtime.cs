@@ -63,6 +63,8 @@ public sealed class Runtime : IDisposable
 
     public Audio Audio { get; } = new();
 
+    public AndroidBridge Android { get; } = new();
+
     public Network Network { get; } = new();
 
     internal Routines Routines { get; }

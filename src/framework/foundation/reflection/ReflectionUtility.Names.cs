@@ -72,7 +72,7 @@ public static partial class ReflectionUtility
         var arguments = ParseGenericArguments(genericArgs);
         if (arguments.Count == 0)
         {
-            ConsoleLog.ErrorFormat(
+            Log.ErrorFormat(
                 "Invalid generic arguments format for type '{0}'. Passed arguments string was: '{1}'", WithModule(baseName, assemblyName), genericArgs);
             return null;
         }
@@ -82,7 +82,7 @@ public static partial class ReflectionUtility
         {
             if (GetTypeIncludingFormerNames(argument) is not { } type)
             {
-                ConsoleLog.ErrorFormat("Unknown type '{0}' while resolving generic type.", argument);
+                Log.ErrorFormat("Unknown type '{0}' while resolving generic type.", argument);
                 return null;
             }
 
@@ -112,7 +112,7 @@ public static partial class ReflectionUtility
 
         if (depth != 0)
         {
-            ConsoleLog.ErrorFormat("'{0}' is not a valid generic arguments format.", genericArgs);
+            Log.ErrorFormat("'{0}' is not a valid generic arguments format.", genericArgs);
             return [];
         }
 

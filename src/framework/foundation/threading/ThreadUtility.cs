@@ -42,6 +42,14 @@ public static class ThreadUtility
 
     public static void SetMainThreadId() => mainThreadId = Environment.CurrentManagedThreadId;
 
+    internal static void Renew()
+    {
+        lock (Gate)
+        {
+            (awaiting, mainThreadId, wasDispatched) = ([], 0, false);
+        }
+    }
+
     /// <summary>Runs the callback at once on the main thread, and at the next drain from any other.</summary>
     public static void ExecuteOnMainThread(Action? callback)
     {
@@ -53,7 +61,7 @@ public static class ThreadUtility
 
         if (!wasDispatched)
         {
-            ConsoleLog.Warning("The main-thread dispatcher method has never been called. Invoke ThreadUtility.InvokeAwaitingCallbacks or install the frame-host service.");
+            Log.Warning("The main-thread dispatcher method has never been called. Invoke ThreadUtility.InvokeAwaitingCallbacks or install the frame-host service.");
         }
 
         callback();
@@ -116,7 +124,7 @@ public static class ThreadUtility
 
     private static async Task Work(string name, Action? callback, bool cancellable, Func<Task> method)
     {
-        ConsoleLog.InfoFormat("[Thread / {0}] Started", name);
+        Log.InfoFormat("[Thread / {0}] Started", name);
         var result = "Success";
         try
         {
@@ -128,21 +136,21 @@ public static class ThreadUtility
         }
         catch (ThreadAbortException)
         {
-            ConsoleLog.Error("Thread aborted while executing " + name);
+            Log.Error("Thread aborted while executing " + name);
             result = "Aborted";
         }
         catch (Exception exception) when (exception.InnerException is ThreadAbortException)
         {
-            ConsoleLog.Error("Thread aborted with nested exception while executing " + name);
+            Log.Error("Thread aborted with nested exception while executing " + name);
             result = "Aborted with nested exception";
         }
         catch (Exception exception)
         {
-            ConsoleLog.ErrorFormat("Exception while executing thread:\n{0}", exception);
+            Log.ErrorFormat("Exception while executing thread:\n{0}", exception);
             result = "Unexpected error";
         }
 
-        ConsoleLog.InfoFormat("[Thread / {0}] Result: {1}", name, result);
+        Log.InfoFormat("[Thread / {0}] Result: {1}", name, result);
         Raise(callback, onMainThread: false);
     }
 }

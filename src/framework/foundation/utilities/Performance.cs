@@ -21,12 +21,12 @@ public static class Performance
     {
         if (Watches.GetValueOrDefault(key) is not { Stopped: null } running)
         {
-            ConsoleLog.InfoFormat("{0} The key \"{1}\" not being currently measured. ignoring", Tag, key);
+            Log.InfoFormat("{0} The key \"{1}\" not being currently measured. ignoring", Tag, key);
             return;
         }
 
         var elapsed = (Watches[key] = running with { Stopped = Clock.GetTimestamp() }).Elapsed;
-        ConsoleLog.InfoFormat("{0} Execution of \"{1}\" took {2} ms ({3} ticks)", Tag, key, (long)elapsed.TotalMilliseconds, elapsed.Ticks);
+        Log.InfoFormat("{0} Execution of \"{1}\" took {2} ms ({3} ticks)", Tag, key, (long)elapsed.TotalMilliseconds, elapsed.Ticks);
     }
 
     public static bool TryGetExecutionTimeSeconds(string key, out double seconds)
@@ -40,7 +40,7 @@ public static class Performance
     {
         if (!Watches.TryGetValue(key, out var watch))
         {
-            ConsoleLog.InfoFormat("{0} The key \"{1}\" has not been measured", Tag, key);
+            Log.InfoFormat("{0} The key \"{1}\" has not been measured", Tag, key);
         }
 
         ticks = watch?.Elapsed.Ticks ?? 0;

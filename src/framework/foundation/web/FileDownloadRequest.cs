@@ -15,6 +15,16 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
     private readonly CancellationTokenSource cancellation = new();
     private readonly TimeSpan patience = TimeSpan.FromMilliseconds((((timeout > 0 ? timeout : DefaultTimeout) / WatchStep) + 1L) * WatchStep);
 
+    public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory, int timeout = 0)
+        : this(fileUrl, FileUtility.GetGlobalPathToFile(destinationPath, targetDirectory), timeout)
+    {
+    }
+
+    public FileDownloadRequest(string fileUrl, TargetDirectory targetDirectory, int timeout = 0)
+        : this(fileUrl, FileNameOf(fileUrl), targetDirectory, timeout)
+    {
+    }
+
     public event Action<float>? DownloadProgressChangedTo;
 
     public event Action? DownloadProgressChanged;
@@ -26,6 +36,10 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
     public event Action? Executed;
 
     public static bool DispatchEventsToMainThreadByDefault { get; set; }
+
+    public string FileUrl => fileUrl;
+
+    public string DestinationPath => destinationPath;
 
     public float DownloadProgress { get; private set; }
 
@@ -62,9 +76,9 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
         });
     }
 
-    // Windows gives an HRESULT, Linux an errno.
-    private static bool IsDiskFull(IOException exception) =>
-        (uint)exception.HResult is 0x80070027 or 0x80070070 or 28 || exception.Message.Contains("No space left on device", StringComparison.Ordinal);
+    // The address comes from outside, so nothing in it may lead out of the chosen folder on any system.
+    private static string FileNameOf(string fileUrl) =>
+        fileUrl[(fileUrl.LastIndexOf('/') + 1)..].Replace('\\', '_').Replace(':', '_').Replace("..", "__");
 
     private (int Status, string Error)? PrepareDestination()
     {
@@ -78,9 +92,9 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
             Directory.GetParent(destinationPath)?.Create();
             return null;
         }
-        catch (IOException exception) when (IsDiskFull(exception))
+        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
         {
-            ConsoleLog.ErrorFormat("Can't start download, because disk is full. HResult: {0}, Message: {1} ", exception.HResult, exception.Message);
+            Log.ErrorFormat("Can't start download, because disk is full. HResult: {0}, Message: {1} ", exception.HResult, exception.Message);
             return (NoSpaceOnDisk, "There is no space on the disk.");
         }
         catch (Exception exception) when (exception is IOException or ArgumentException)
@@ -89,7 +103,7 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
         }
         catch (UnauthorizedAccessException exception)
         {
-            ConsoleLog.ErrorFormat("Can't start download, because cannot create directory: Permission denied. Message: {0} ", exception.Message);
+            Log.ErrorFormat("Can't start download, because cannot create directory: Permission denied. Message: {0} ", exception.Message);
             return (UnknownError, "Can't start download, because cannot create directory: Permission denied.");
         }
     }
@@ -132,9 +146,9 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
             var status = AnalyzeHttpStatusCode(httpStatus);
             return (status == Success ? UnknownError : status, exception.Message + (exception.InnerException is { } inner ? " InnerException: " + inner.Message : ""));
         }
-        catch (IOException exception) when (IsDiskFull(exception))
+        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
         {
-            ConsoleLog.Error("Can't start download, because disk is full");
+            Log.Error("Can't start download, because disk is full");
             return (NoSpaceOnDisk, "There is no space on the disk to download the file");
         }
         catch (Exception exception)

@@ -161,7 +161,7 @@ public sealed class WebRequest(string url, IWebRequestPayload payload)
         {
             if (exception is not (HttpRequestException or IOException or OperationCanceledException))
             {
-                ConsoleLog.ErrorFormat("Unhandled exception with request ({0})\n{1}", exception.GetType().Name, exception.Message);
+                Log.ErrorFormat("Unhandled exception with request ({0})\n{1}", exception.GetType().Name, exception.Message);
             }
 
             return new(text, exception.Message, code, Success: false);

@@ -8,7 +8,7 @@ public static partial class JsonDeserializer
     {
         if (!arrayType.IsArray || arrayType.GetElementType() is not { } elementType)
         {
-            ConsoleLog.WarningFormat("Could not fetch array element type from array of type {0}", arrayType.FullName);
+            Log.WarningFormat("Could not fetch array element type from array of type {0}", arrayType.FullName);
             return null;
         }
 

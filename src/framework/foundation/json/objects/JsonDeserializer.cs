@@ -47,7 +47,7 @@ public static partial class JsonDeserializer
             return result;
         }
 
-        ConsoleLog.ErrorFormat("Can't parse and match type for field: {0} with value '{1}'", fieldName, value);
+        Log.ErrorFormat("Can't parse and match type for field: {0} with value '{1}'", fieldName, value);
         return Activator.CreateInstance(Nullable.GetUnderlyingType(type) ?? type);
     }
 

@@ -47,7 +47,7 @@ public static partial class JsonSerializer
         var builder = args.Builder;
         if (FindFault(dictionary.GetType()) is { } fault)
         {
-            ConsoleLog.Error(fault);
+            Log.Error(fault);
             builder.Append(JsonUtility.NullText);
             return;
         }

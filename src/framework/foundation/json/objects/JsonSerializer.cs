@@ -71,7 +71,7 @@ public static partial class JsonSerializer
                 SerializeSequence(items, origin with { Key = null }, args.EnterStructure());
                 break;
             case nint or nuint:
-                ConsoleLog.ErrorFormat("Unable to parse object {0} of type {1} with key {2}", value, value.GetType(), origin.Key);
+                Log.ErrorFormat("Unable to parse object {0} of type {1} with key {2}", value, value.GetType(), origin.Key);
                 builder.Append(JsonUtility.NullText);
                 break;
             default:
@@ -103,7 +103,7 @@ public static partial class JsonSerializer
     {
         if (args.DataProvider is null)
         {
-            ConsoleLog.ErrorFormat("Could not serialize generic data of the {0}", args.CurrentPath);
+            Log.ErrorFormat("Could not serialize generic data of the {0}", args.CurrentPath);
         }
 
         if (args.DataProvider?.GetGenericData(args.CurrentPath) is not { } data)

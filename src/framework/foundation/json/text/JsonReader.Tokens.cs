@@ -33,7 +33,7 @@ internal sealed partial class JsonReader
         var type = JsonUtility.TypeOfBareText(text);
         if (type == JsonObjectType.String)
         {
-            ConsoleLog.ErrorFormat("The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates", text);
+            Log.ErrorFormat("The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates", text);
         }
 
         return new JsonProperty(text, type);

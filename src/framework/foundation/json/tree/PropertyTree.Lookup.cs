@@ -54,7 +54,7 @@ public partial class PropertyTree
             return next.GetPropertyTree(rest);
         }
 
-        ConsoleLog.WarningFormat("Requested path {0} cannot be resolved in property tree ", key);
+        Log.WarningFormat("Requested path {0} cannot be resolved in property tree ", key);
         return null;
     }
 

@@ -58,7 +58,7 @@ public partial class PropertyTree
             }
             else
             {
-                ConsoleLog.Warning("The change from PropertyTree to Property is not supported for values other than 'null'!");
+                Log.Warning("The change from PropertyTree to Property is not supported for values other than 'null'!");
             }
         }
         else if (GetProperty(key) is { } leaf)

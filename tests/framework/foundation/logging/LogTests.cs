@@ -1,0 +1,108 @@
+using System.Runtime.CompilerServices;
+using Halvane.FilteredLogger;
+using Halvane.FilteredLogger.Config;
+using Halvane.FilteredLogger.Output;
+
+namespace Halvane.Tests.Logging;
+
+public sealed class LogTests : FoundationTest
+{
+    [Fact]
+    public void A_refused_call_builds_nothing_and_removing_the_filter_brings_the_built_in_output_back()
+    {
+        var config = new Filter(Severity.Warning);
+        Log.AddConfig(config);
+        Log.AddConfig(config);
+        Log.Info(() => throw new InvalidOperationException());
+        Log.InfoFormat("{9}", 1);
+        Assert.False(Log.CanDisplayLog(Severity.Info));
+        Assert.Throws<FormatException>(() => Log.WarningFormat("{9}", 1));
+
+        Log.RemoveConfig(config);
+        Log.InfoFormat("{0}{1}", new[] { "a", "b" });
+        Log.InfoFormat("{{0}}");
+        Assert.Equal(["You are trying to load already loaded config.", "ab", "{{0}}"], Lines);
+    }
+
+    [Fact]
+    public async Task The_most_specific_category_decides_also_in_lambdas_and_async_methods()
+    {
+        Log.AddConfig(new Filter(
+            Severity.All,
+            new() { category = "Halvane", logTypeFilter = Severity.None },
+            new() { category = "Halvane.Tests.Logging.Caller.Plain", minimumPriority = 1 },
+            new() { category = "Halvane.Tests.Logging.Caller.Later" },
+            new() { category = "Halvane" }));
+        Assert.Contains("contains duplicate categories:", Assert.Single(Lines));
+        Log.Info("rules off");
+        Log.AutogenerateCategories = true;
+
+        Log.Error("refused");
+        Caller<int>.Plain(0);
+        Caller<int>.Plain(1);
+        await Caller<string>.Later();
+        Assert.Equal(["rules off", "plain 1", "async", "lambda", "async lambda"], Lines[1..]);
+    }
+
+    [Fact]
+    public void A_loader_may_log_or_fail_while_the_logger_is_built_and_its_changes_are_followed()
+    {
+        Log.Renew([typeof(BuiltInOutputConfigLoader), typeof(Loader<string>), typeof(Loader<int>)]);
+        Log.Info("refused");
+        Assert.Equal(3, Lines.Length);
+        Assert.Equal("created: False", Lines[2]);
+
+        Loader<int>.Replace(new Filter(Severity.Info));
+        Log.Info("accepted");
+        Log.Error("refused");
+        Assert.Equal(["accepted"], Lines[3..]);
+    }
+
+    private sealed class Filter(Severity typeFilter, params CategoryConfig[] rules) : ILoggerOutputConfig
+    {
+        public IReadOnlyList<CategoryConfig> Categories => rules;
+
+        public Severity TypeFilter => typeFilter;
+
+        public Type OutputProviderType => typeof(EngineConsoleOutput);
+
+        public bool DisableBuiltInOutput => true;
+    }
+
+    private sealed class Loader<T> : ILoggerOutputConfigLoader
+    {
+        private static Loader<T>? last;
+        private readonly Filter config = new(Severity.Error);
+
+        public event Action<ILoggerOutputConfig?, ILoggerOutputConfig?>? LoggerOutputConfigChangedFrom;
+
+        public bool AutogenerateCategories => false;
+
+        public static void Replace(Filter next) => last!.LoggerOutputConfigChangedFrom!(next, last.config);
+
+        public ILoggerOutputConfig Load()
+        {
+            last = this;
+            Log.Info($"created: {Log.IsCreated}");
+            return typeof(T) == typeof(int) ? config : throw new InvalidOperationException();
+        }
+    }
+
+    private static class Caller<T>
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining | MethodImplOptions.AggressiveOptimization)]
+        public static void Plain(uint priority) => Log.InfoFormat(priority, "plain {0}", priority);
+
+        public static async Task Later()
+        {
+            await Task.Yield();
+            Log.Info("async");
+            await Task.Run(() => Log.Info("lambda"));
+            await Task.Run(async () =>
+            {
+                await Task.Yield();
+                Log.Info("async lambda");
+            });
+        }
+    }
+}
