@@ -6,7 +6,7 @@ namespace PartyOfSix.App;
 /// <summary>The modules in which the kit looks for its implementations.</summary>
 internal static class KitTypes
 {
-    private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "PartyOfSix.Game"];
+    private static readonly string[] Modules = ["Halvane.Foundation", "PartyOfSix.Game"];
 
     // Whatever the kit takes in the order of discovery, its services above all, is named here in that order.
     private static readonly Type[] Leading = [];
