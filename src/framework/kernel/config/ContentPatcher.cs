@@ -37,7 +37,7 @@ internal static class ContentPatcher
         {
             if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
             {
-                Log.ErrorFormat("Can't parse target sequential object to IList! '{0}' is no index.", key);
+                Log.Error(target is Array ? "Can't parse target sequential object to Array!" : "Can't parse target sequential object to IList!");
                 return false;
             }
 
@@ -81,7 +81,13 @@ internal static class ContentPatcher
     private static bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, List<object> updated)
     {
         var arguments = dictionary.GetType().GetGenericArguments();
-        var (keyType, valueType) = arguments.Length == 2 ? (arguments[0], arguments[1]) : (typeof(string), typeof(object));
+        if (arguments.Length != 2)
+        {
+            Log.ErrorFormat("Couldn't cast the object of type <{0}> to dictionary", dictionary.GetType());
+            return false;
+        }
+
+        var (keyType, valueType) = (arguments[0], arguments[1]);
         if (keyType != typeof(string) && !keyType.IsEnum && !keyType.IsPrimitive)
         {
             Log.ErrorFormat("Can't update contents in dictionary of type <{0}>. The key needs to be a string, enum, or a primitive", dictionary.GetType());
