@@ -140,13 +140,16 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
             return false;
         }
 
+        // A start that failed left its handler running; it goes before another takes its place, so that nothing it
+        // subscribed to hears from two handlers.
+        remoteConfigHandler?.Deinitialize(null);
         remoteConfigHandler = ReflectionUtility.CreateInstance(facade.remoteConfigHandlerTypeName) as IRemoteConfigHandler;
+        remoteConfigHandlerPropertyInfo.SetValue(null, remoteConfigHandler);
         if (remoteConfigHandler is null)
         {
             return false;
         }
 
-        remoteConfigHandlerPropertyInfo.SetValue(null, remoteConfigHandler);
         if (Runtime.Current.Application.IsEditor && !facade.loadRemoteConfigOnInitializationInEditor)
         {
             if (facade.waitForRemoteConfig)
