@@ -97,6 +97,7 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
 
         IsInitializing = true;
         initializationCallback = callback;
+        RetireFailedStart();
         InitializeLocalConfig();
         if (StartRemoteConfigHandler())
         {
@@ -168,6 +169,30 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
 
         remoteConfigHandler.Initialize(null);
         return false;
+    }
+
+    /// <summary>
+    /// A failed start leaves the services it had started running, to be looked at. The next start would make them all
+    /// again, so those go first, in reverse.
+    /// </summary>
+    private void RetireFailedStart()
+    {
+        if (coreServiceInitializers is not { } failed)
+        {
+            return;
+        }
+
+        coreServiceInitializers = null;
+        for (var index = failed.Count - 1; index >= 0; index--)
+        {
+            if (failed[index].IsServiceInitialized)
+            {
+                Log.InfoFormat("Deinitialize service of type '{0}'", failed[index].ServiceType);
+                failed[index].DeinitializeService(static () => { });
+            }
+
+            failed[index].ClearServiceInstance();
+        }
     }
 
     private void ReportHashMismatch()
