@@ -1,6 +1,6 @@
 using PartyOfSix.Engine;
 
-namespace Halvane.Tests.Core;
+namespace Halvane.Tests.Services;
 
 public sealed class ActivityAndInputTests
 {
