@@ -124,6 +124,27 @@ public sealed class CoreStartTests : KernelTest
     }
 
     [Fact]
+    public void Starting_again_after_a_failure_first_stops_what_the_failed_start_had_started()
+    {
+        Fails = _ => true;
+        UseServices(typeof(RefusingLate), typeof(FrameCounter));
+        Ship();
+        Start();
+        var failedHost = Core.FrameHost;
+        Assert.False(Core.IsInitialized);
+        Assert.NotNull(Core.GetService<RefusingLate>());
+
+        Fails = _ => false;
+        Core.Initialize();
+        Host.Step(2);
+
+        Assert.True(Core.IsInitialized);
+        Assert.NotSame(failedHost, Core.FrameHost);
+        Assert.Single(Host.Runtime.Scenes.Roots, root => root.Name == "FrameHost");
+        Assert.Equal(2, FrameCounter.Frames);
+    }
+
+    [Fact]
     public void A_cycle_escapes_the_start_and_leaves_the_kernel_free_to_start_again()
     {
         UseServices(typeof(CycleA), typeof(CycleB));
