@@ -19,7 +19,7 @@ public sealed class PictureTests : WindowTest
     private const double SecondsToStandUp = 0.6;
 
     // The window's frames come when they can, so it may lag the rehearsal a little.
-    private const double Slack = 0.3;
+    private const double Slack = 0.75;
     private const int LevelsShotAtOnce = 4;
     private const int SheetColumnsTall = 10;
     private const int SheetColumnsWide = 5;

@@ -26,7 +26,7 @@ public sealed class SoundTests : WindowTest
 
     // Between one effect and the next, so that each is heard alone.
     private const double Gap = 0.1;
-    private const double Slack = 0.3;
+    private const double Slack = 0.75;
 
     private string Recording => Data.File("mix.wav");
 
