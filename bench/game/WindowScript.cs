@@ -56,8 +56,8 @@ internal sealed class WindowScript
         // On a busy machine the wall time says little. The main thread's time is what a frame would take with a core to
         // itself and the rasterizer's threads keeping up; all threads together would still fit a single free core.
         var level = $"level {ShippedLevels.Fullest + 1}";
-        yield return new($"Main thread's time for a frame of {level}, 95th percentile", mainThread.Percentile(95), "ms", FrameMilliseconds, $"median {mainThread.Percentile(50):0.0} ms");
-        yield return new($"All threads' time for a frame of {level}, 95th percentile", processor.Percentile(95), "ms", null, $"median {processor.Percentile(50):0.0} ms");
+        yield return new($"Main thread's work in a frame of {level}, 95th pct.", mainThread.Percentile(95), "ms", FrameMilliseconds, $"median {mainThread.Percentile(50):0.0} ms");
+        yield return new($"All threads' work in a frame of {level}, 95th pct.", processor.Percentile(95), "ms", null, $"median {processor.Percentile(50):0.0} ms");
     }
 
     public IEnumerable<Figure?> Reloads()
