@@ -31,6 +31,7 @@ internal sealed class AppSetup : IDisposable
         JavaStreams.Install(runtime);
         KitTypes.Register();
         Foundation.Install(runtime);
+        Kernel.Install(runtime);
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());
