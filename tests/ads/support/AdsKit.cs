@@ -19,11 +19,16 @@ public sealed class AdsKit : IDisposable
         {
           "AdvertisementsConfigNode": {
             "adUnitConfigs": [
-              { "adUnitName": "Test", "adUnitResultType": "ITestAdResult", "selectorType": "Halvane.Advertisements.Selectors.FirstReadySelector`1", "autoPrepare": true }
+              { "adUnitName": "Test", "adUnitResultType": "ITestAdResult", "selectorType": "Halvane.Advertisements.Selectors.FirstReadySelector`1", "autoPrepare": false }
             ]
           },
           "LevelPlayConfigNode": { "appKey": "1f2e3d4c" },
-          "GoogleMobileAds": { "admobAppOpenAdId": "ca-app-pub-test/open", "registerTestDevices": true, "testAndroidDevices": ["phone-1"] }
+          "GoogleMobileAds": { "admobAppOpenAdId": "ca-app-pub-test/open", "registerTestDevices": true, "testAndroidDevices": ["phone-1"] },
+          "Halvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode, LoggerConfigurator": {
+            "releaseBuildFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 },
+            "devBuildFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 },
+            "editorFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 }
+          }
         }
         """;
 
