@@ -1,4 +1,5 @@
 using Halvane;
+using Halvane.Advertisements;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.StandIns;
@@ -12,6 +13,7 @@ internal sealed class AppSetup : IDisposable
     {
         Device = new Device(runtime);
         Journal = new Journal(runtime);
+        AdStage = new AdStage(runtime, Journal, Device);
     }
 
     public static Application Application { get; } =
@@ -21,6 +23,9 @@ internal sealed class AppSetup : IDisposable
 
     public Journal Journal { get; }
 
+    /// <summary>Where the simulated ad networks show their ads.</summary>
+    public AdStage AdStage { get; }
+
     /// <param name="levels">The shipped ones, unless given.</param>
     public static AppSetup Install(Runtime runtime, IReadOnlyList<LevelRecord>? levels = null)
     {
@@ -29,6 +34,10 @@ internal sealed class AppSetup : IDisposable
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
+        PlayerClass.Install(runtime);
+        AdQualityClasses.Install(runtime, app.Journal);
+        AudienceNetworkClasses.Install(runtime, app.Journal);
+        AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);
