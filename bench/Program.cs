@@ -15,6 +15,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["log"] = LogSuite.Run,
     ["queue"] = QueueSuite.Run,
     ["game"] = GameSuite.Run,
+    ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
 };
 
