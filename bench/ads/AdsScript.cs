@@ -4,12 +4,13 @@ using PartyOfSix.Game;
 
 namespace PartyOfSix.Bench;
 
-/// <summary>Puts the simulated banner and a rewarded video on the running game, to be looked at: ./bench --probe ads DIR.</summary>
+/// <summary>Puts the simulated banner, a rewarded video and the ad inspector on the running game, to be looked at.</summary>
 internal static class AdsScript
 {
     private const int FramesBeforeTheVideo = 180;
     private const int FramesOfTheVideo = 2400;
     private const int FramesAfterTheVideo = 600;
+    private const int FramesOfTheInspector = 1200;
 
     public static IEnumerable<Figure?> Look()
     {
@@ -19,7 +20,9 @@ internal static class AdsScript
         }
 
         var mediation = Halvane.Advertisements.AdNetworkClients.LevelPlay;
+        var google = Halvane.Advertisements.AdNetworkClients.GoogleMobileAds;
         mediation.Init("look");
+        google.Initialize(_ => { });
         mediation.Banner.LoadBanner(LevelPlayBannerSize.Banner, LevelPlayBannerPosition.Bottom, "main");
         while (!mediation.Rewarded.IsRewardedVideoAvailable())
         {
@@ -33,6 +36,12 @@ internal static class AdsScript
 
         mediation.Rewarded.ShowRewardedVideo("rv_replay");
         for (var frame = 0; frame < FramesOfTheVideo + FramesAfterTheVideo; frame++)
+        {
+            yield return null;
+        }
+
+        google.OpenAdInspector(_ => { });
+        for (var frame = 0; frame < FramesOfTheInspector; frame++)
         {
             yield return null;
         }
