@@ -1,4 +1,5 @@
 using Halvane;
+using Halvane.Advertisements;
 using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
@@ -13,6 +14,7 @@ internal sealed class AppSetup : IDisposable
     {
         Device = new Device(runtime);
         Journal = new Journal(runtime);
+        AdStage = new AdStage(runtime, Journal, Device);
     }
 
     public static Application Application { get; } =
@@ -21,6 +23,9 @@ internal sealed class AppSetup : IDisposable
     public Device Device { get; }
 
     public Journal Journal { get; }
+
+    /// <summary>Where the simulated ad networks show their ads.</summary>
+    public AdStage AdStage { get; }
 
     /// <param name="levels">The shipped ones, unless given.</param>
     public static AppSetup Install(Runtime runtime, IReadOnlyList<LevelRecord>? levels = null)
@@ -32,6 +37,10 @@ internal sealed class AppSetup : IDisposable
         JavaStreams.Install(runtime);
         LocaleStandIn.Install(runtime, app.Device);
         AdvertisingIdStandIn.Install(runtime, app.Device);
+        PlayerClass.Install(runtime);
+        AdQualityClasses.Install(runtime, app.Journal);
+        AudienceNetworkClasses.Install(runtime, app.Journal);
+        AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);

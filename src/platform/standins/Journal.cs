@@ -54,6 +54,12 @@ public sealed class Journal
             case int number:
                 writer.WriteNumberValue(number);
                 break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case double number when double.IsFinite(number):
+                writer.WriteNumberValue(number);
+                break;
             case float number when float.IsFinite(number):
                 writer.WriteNumberValue(number);
                 break;
