@@ -21,6 +21,8 @@ internal sealed class AppSetup : IDisposable
 
     public Journal Journal { get; }
 
+    public PublisherStandIns Vendors { get; private set; } = null!;
+
     /// <param name="levels">The shipped ones, unless given.</param>
     public static AppSetup Install(Runtime runtime, IReadOnlyList<LevelRecord>? levels = null)
     {
@@ -29,6 +31,7 @@ internal sealed class AppSetup : IDisposable
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
+        app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         KitTypes.Register();
         Foundation.Install(runtime);
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
