@@ -88,12 +88,7 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
             screen.Buttons(
                 ("Deny", () => Close(screen, listener, Everything(false))),
                 ("Accept", () => Close(screen, listener, Everything(true))));
-            screen.Buttons(("More options", () =>
-            {
-                screen.Close();
-                ShowSettings(listener, StoredDecision() ?? Everything(false));
-            }
-            ));
+            screen.Buttons(("More options", () => ShowSettings(listener, StoredDecision() ?? Everything(false))));
             open = screen.Show();
         }
 

@@ -64,7 +64,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
                     served = values;
                 }
 
-                Listener?.Invoke("FetchSucceeded", new FetchData(true, values, []));
+                Listener?.Invoke("FetchSucceeded", vendors.Handle(new FetchData(true, values, [])));
             });
         }
 
@@ -104,7 +104,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
             }
 
             vendors.Journal.Record(Client, "updateValues", update.Changed.Keys.ToList(), update.Removed);
-            Listener?.Invoke("UpdateValues", update);
+            Listener?.Invoke("UpdateValues", vendors.Handle(update));
         }
     }
 

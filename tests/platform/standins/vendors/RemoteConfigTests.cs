@@ -22,20 +22,18 @@ public sealed class RemoteConfigTests : IDisposable
 
     private static Dictionary<string, string> Entries(object data, out List<string> removed)
     {
-        var list = (dynamic)data;
+        using var fetched = (JavaObject)data;
+        Assert.True(fetched.Get<bool>("fetched"));
+        using var changedList = fetched.Call<JavaObject>("getChangedEntries")!;
         var changed = new Dictionary<string, string>();
-        for (var i = 0; i < list.GetChangedEntries().Size(); i++)
+        for (var i = 0; i < changedList.Call<int>("size"); i++)
         {
-            var entry = list.GetChangedEntries().Get(i);
-            changed[entry.Key] = entry.Value;
+            using var entry = changedList.Call<JavaObject>("get", i)!;
+            changed[entry.Get<string>("key")!] = entry.Get<string>("value")!;
         }
 
-        removed = [];
-        for (var i = 0; i < list.GetRemovedEntries().Size(); i++)
-        {
-            removed.Add((string)list.GetRemovedEntries().Get(i));
-        }
-
+        using var removedList = fetched.Call<JavaObject>("getRemovedEntries")!;
+        removed = [.. Enumerable.Range(0, removedList.Call<int>("size")).Select(i => removedList.Call<string>("get", i)!)];
         return changed;
     }
 
