@@ -34,6 +34,7 @@ internal sealed class AppSetup : IDisposable
         app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         KitTypes.Register();
         Foundation.Install(runtime);
+        Kernel.Install(runtime);
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());

@@ -67,6 +67,9 @@ public sealed class Runtime : IDisposable
 
     public Network Network { get; } = new();
 
+    /// <summary>From the first quit notification on.</summary>
+    public bool HasQuit => hasQuit;
+
     internal Routines Routines { get; }
 
     internal Floor Floor { get; } = new();
