@@ -6,12 +6,12 @@ namespace Halvane.Firebase;
 /// <summary>Event parameters as Android's typed map; values of other types are left out.</summary>
 internal static class BundleConversion
 {
-    public static JavaObject ToBundle(AndroidBridge android, IReadOnlyDictionary<string, object?> parameters)
+    public static JavaObject ToBundle(AndroidBridge android, IReadOnlyDictionary<string, object> parameters)
     {
         var bundle = android.New(AndroidClasses.Bundle);
         foreach (var (key, value) in parameters)
         {
-            switch (value)
+            switch ((object?)value)
             {
                 case null:
                     bundle.Call("putString", key, null);

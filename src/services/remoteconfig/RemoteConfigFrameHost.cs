@@ -20,14 +20,16 @@ public sealed class RemoteConfigFrameHost : Component
         }
     }
 
-    protected override void OnFrame()
+    /// <summary>What waits for the next frame, which no longer has to wait for it.</summary>
+    public Action? TakeCallback()
     {
-        Action? due;
         lock (gate)
         {
-            (due, callback) = (callback, null);
+            var due = callback;
+            callback = null;
+            return due;
         }
-
-        due?.Invoke();
     }
+
+    protected override void OnFrame() => TakeCallback()?.Invoke();
 }
