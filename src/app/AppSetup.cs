@@ -35,7 +35,9 @@ internal sealed class AppSetup : IDisposable
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);
-        GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
+        var gameAnalytics = new GameAnalyticsStandIn(app.Journal);
+        GameAnalyticsController.Use(gameAnalytics);
+        PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.Add(GameScene.Create(levels));

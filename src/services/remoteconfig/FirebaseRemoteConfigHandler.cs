@@ -36,6 +36,15 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
             return;
         }
 
+        if (waitForRemoteConfig && !AllowsForWaitingForRemoteConfigDuringInitialization)
+        {
+            // The services start now, and the diff patches them live once consent lets the fetch run.
+            Log.Warning("Remote config waits for consent, so the services will not wait for it.");
+            coreConfigPatchingCompletedCallback = null;
+            configDownloadedCallback?.Invoke();
+            waitForRemoteConfig = false;
+        }
+
         if (waitForRemoteConfig)
         {
             Log.Info("Waiting for config.");

@@ -29,7 +29,8 @@ public sealed class DeviceSettings
 
     public List<string> InstalledApps { get; set; } = [];
 
-    public Dictionary<string, string> RemoteConfig { get; set; } = [];
+    /// <summary>An empty set fails every fetch, so the diff's parameter is there from the start.</summary>
+    public Dictionary<string, string> RemoteConfig { get; set; } = new() { ["CORE_CONFIG_DIFF"] = "" };
 
     // The publisher's services.
 
