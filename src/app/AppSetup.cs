@@ -1,4 +1,5 @@
 using Halvane;
+using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.StandIns;
@@ -32,9 +33,12 @@ internal sealed class AppSetup : IDisposable
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
         app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
+        LocaleStandIn.Install(runtime, app.Device);
+        AdvertisingIdStandIn.Install(runtime, app.Device);
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);
+        ApplicationMetadata.Install(runtime);
         var gameAnalytics = new GameAnalyticsStandIn(app.Journal);
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);

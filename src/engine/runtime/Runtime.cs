@@ -21,6 +21,7 @@ public sealed class Runtime : IDisposable
         Paths = Paths.Create(options.DataFolder);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Console);
         Resources = new BuiltInResources(Path.Combine(Paths.Data, "resources"));
+        Bundles = new AssetBundles(Paths, Console);
         Time = new FrameTime(Clock);
         Scenes = new Scenes(Console);
         Routines = new Routines(Time, Console);
@@ -46,6 +47,8 @@ public sealed class Runtime : IDisposable
     public Preferences Preferences { get; }
 
     public BuiltInResources Resources { get; }
+
+    public AssetBundles Bundles { get; }
 
     public FrameTime Time { get; }
 
