@@ -25,6 +25,23 @@ public sealed class DeviceSettings
 
     public bool MediationFill { get; set; } = true;
 
+    // The mediation and its ads.
+
+    /// <summary>How long a load or the start-up takes.</summary>
+    public int MediationLatencyMs { get; set; } = 1500;
+
+    /// <summary>US dollars per impression.</summary>
+    public double MediationRevenue { get; set; } = 0.012;
+
+    /// <summary>Shows per placement and run before the placement is capped; 0 caps none.</summary>
+    public int MediationCap { get; set; }
+
+    /// <summary>Every show fails, as when the network has lost the ad.</summary>
+    public bool MediationShowFails { get; set; }
+
+    /// <summary>How long a full-screen ad plays before it may be closed.</summary>
+    public int AdSeconds { get; set; } = 5;
+
     public string Locale { get; set; } = "en-US";
 
     public List<string> InstalledApps { get; set; } = [];

@@ -1,0 +1,26 @@
+namespace Halvane.Advertisements.AppOpen;
+
+/// <summary>The Google Mobile Ads settings, under "GoogleMobileAds".</summary>
+[Serializable]
+public sealed class GoogleMobileAdsConfigNode : ConfigNode
+{
+    public const string ConfigKey = "GoogleMobileAds";
+
+    /// <summary>A build setting; the configuration tooling imports it as "admob_app_id".</summary>
+    public string adMobAppId = "";
+
+    /// <summary>The app-open ad unit; imported as "admob_app_open".</summary>
+    public string admobAppOpenAdId = "";
+
+    /// <summary>A build setting.</summary>
+    public bool delayAppMeasurementInit;
+
+    public bool registerTestDevices;
+
+    public List<string> testAndroidDevices = [];
+
+    /// <summary>Not used on Android.</summary>
+    public List<string> testIosDevices = [];
+
+    public override string Key => ConfigKey;
+}

@@ -1,0 +1,264 @@
+namespace Halvane.Advertisements;
+
+/// <summary>
+/// The controller of one ad unit. A prepare pass asks the selector for a provider and waits until it is ready, fails
+/// or times out; failures are retried with a growing delay; a show goes through the provider of the last pass, and
+/// its end becomes one result record for the listeners and the caller.
+/// </summary>
+public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAdUnitController<T>
+    where T : IAdResult
+{
+    protected const string DefaultPlacement = "default";
+    private const string InitialPlacement = "initialPlacement";
+
+    private readonly (int Lower, int Upper) retryDelayIntervalRange = (500, 240000);
+    private readonly bool logStateEvents = false;
+    private int retryDelayInterval = 500;
+    private Action? executeOnFinished;
+
+    // Set from the moment the provider is asked to show until the show's end. A pass must not take the provider
+    // away meanwhile, or its end, and a reward with it, would reach nobody.
+    private IAdUnitProvider<T>? showingProvider;
+    private TaskCompletionSource? showEnded;
+
+    public event Action? Ready;
+
+    public event Action? PrepareFailed;
+
+    public event Action? WillShow;
+
+    public event Action? Showing;
+
+    public event Action? ShowFailed;
+
+    public event Action? Clicked;
+
+    public event Action<T>? Finished;
+
+    /// <summary>A plain value rather than an event: raised when a pass moves an idle unit to preparing.</summary>
+    public Action? Preparing { get; set; }
+
+    public virtual bool IsReady
+    {
+        get
+        {
+            if (CurrentProvider is { } provider)
+            {
+                return provider.IsReady;
+            }
+
+            Log.InfoFormat("[{0}] isReady returning false, as there is no provider (Selector not called? Or Prepare() not called with auto prepare off, or no providers)", GetType().Name);
+            return false;
+        }
+    }
+
+    public bool IsShowing => isCurrentlyShowing;
+
+    /// <summary>The next retry's delay in milliseconds.</summary>
+    public int RetryDelayInterval => retryDelayInterval;
+
+    public override void Initialize()
+    {
+        providers = [];
+        currentSelector = Core.GetService<AdvertisementsService>()?.GetSelector<T>();
+        if (currentSelector is null)
+        {
+            Log.ErrorFormat("[{0}:{1}:{2}] Selector returned from service was null.", Tag, GetType().Name, "Initialize");
+        }
+
+        LookUpConfigNode();
+        var providerTypes = Utility.ReflectionUtility.GetInheritingTypes(typeof(IAdUnitProvider<T>));
+        var allowDummies = providerTypes.Any(typeof(IDummyProvider).IsAssignableFrom) && AdsConfig?.useDummyProvidersOnDevice == true;
+        prepareOnFinished = AdsConfig?.GetConfigForAdUnit<T>().autoPrepare ?? true;
+        providers = CreateProviders(allowDummies);
+        if (prepareOnFinished)
+        {
+            _ = DelayedPrepare(InitialPlacement);
+        }
+    }
+
+    public override void Deinitialize()
+    {
+        foreach (var provider in providers)
+        {
+            provider.Deinitialize();
+        }
+
+        providers = [];
+        cancelTokenSource?.Cancel();
+        prepareOnFinished = false;
+    }
+
+    public void Prepare() => Prepare(DefaultPlacement);
+
+    public void Show() => Show(DefaultPlacement);
+
+    public void Prepare(Action<bool>? prepareCallback) => Prepare(prepareCallback, DefaultPlacement);
+
+    public void Show(Action<T>? resultCallback) => Show(resultCallback, DefaultPlacement);
+
+    public void Prepare(Action<bool>? prepareCallback, string placement)
+    {
+        prepareResultCallback += prepareCallback;
+        if (CurrentProvider is { IsReady: true })
+        {
+            SendPrepareCallback(true);
+        }
+        else
+        {
+            Prepare(placement);
+        }
+    }
+
+    public void Show(Action<T>? resultCallback, string placement)
+    {
+        Log.InfoFormat("[{0}:{1}] Received Show with callback", Tag, GetType().Name);
+        finishedCallback += resultCallback;
+        Show(placement);
+    }
+
+    public virtual void Prepare(string placement) => _ = PrepareRequest(placement);
+
+    public void Show(string placement) => _ = ShowRequest(placement);
+
+    protected override void StateChangedHandler(AdState newState)
+    {
+        if (logStateEvents)
+        {
+            Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
+        }
+
+        StateChanged?.Invoke(newState);
+        switch (newState)
+        {
+            case AdState.Preparing when !isCurrentlyShowing:
+                Preparing?.Invoke();
+                break;
+            case AdState.PrepareFailed:
+                PrepareFailed?.Invoke();
+                SendPrepareCallback(false);
+                if (prepareOnFinished && cancelTokenSource is not { IsCancellationRequested: true } && providers.Count > 0)
+                {
+                    _ = DelayedPrepareCall(currentPlacement);
+                }
+
+                break;
+            case AdState.Ready:
+                retryDelayInterval = retryDelayIntervalRange.Lower;
+                if (isCurrentlyShowing)
+                {
+                    executeOnFinished -= AnnounceReady;
+                    executeOnFinished += AnnounceReady;
+                }
+                else
+                {
+                    AnnounceReady();
+                }
+
+                break;
+            case AdState.Showing:
+                isCurrentlyShowing = true;
+                Showing?.Invoke();
+                break;
+            case AdState.ShowFailed:
+                HandleShowFailed("Show Failed");
+                break;
+            case AdState.Clicked:
+                Clicked?.Invoke();
+                break;
+            case AdState.Finished:
+                HandleFinish(CurrentProvider is { } provider ? provider.CurrentResult : default);
+                break;
+        }
+    }
+
+    protected override void HandleShowFailed(string reason)
+    {
+        isCurrentlyShowing = false;
+        ShowFailed?.Invoke();
+        T result;
+        if (CurrentProvider is { } provider)
+        {
+            result = provider.CurrentResult;
+            result.WasSuccess = false;
+            result.ErrorDescription = result.ErrorDescription + reason + " Provider was: " + provider.GetType().Name;
+        }
+        else
+        {
+            Log.InfoFormat("[{0}:{1}] Show failed with reason: {2}", Tag, GetType().Name, reason);
+            result = GetFailedResult(reason);
+        }
+
+        HandleFinish(result);
+    }
+
+    protected override void HandleFinish(T? result)
+    {
+        isCurrentlyShowing = false;
+        result ??= GetDefaultResult();
+        var provider = CurrentProvider;
+        if (provider is not null)
+        {
+            result.ProviderType = provider.GetType();
+        }
+
+        Log.InfoFormat("[{0}:{1}] Finished state reached with result :{2}", Tag, GetType().Name, result);
+        Unsubscribe(provider);
+        CurrentProvider = null;
+        EndShow();
+        currentSelector?.OnFinished(result);
+        RaiseFinished(result);
+        SendResultCallback(result);
+        StateChanged?.Invoke(AdState.Finished);
+        _ = RunDelayedExecutions();
+    }
+
+    /// <summary>Asks the current provider to show, announcing it first.</summary>
+    protected virtual void ShowInternal(string placement)
+    {
+        if (CurrentProvider is not { } provider)
+        {
+            Log.InfoFormat("[{0}:{1}:{2}] Current provider is null (returned from selector {3}), cannot show.", Tag, "ShowInternal", GetType().Name, currentSelector?.GetType().Name);
+            HandleShowFailed("No provider available");
+            return;
+        }
+
+        try
+        {
+            Log.InfoFormat("[{0}:{1}:{2}] Calling Show() using provider '{3}'.", Tag, GetType().Name, "ShowInternal", provider.GetType().Name);
+            BeginShow(provider);
+            WillShow?.Invoke();
+            provider.Show(placement);
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("[{0}:{1}:{2}] Exception while showing {3}. Stack {4}", Tag, GetType().Name, "ShowInternal", exception.Message, exception.StackTrace);
+            EndShow();
+        }
+    }
+
+    /// <summary>Whether the unit's provider has been asked to show and has not yet reported the end.</summary>
+    protected bool IsShowUnderway => showingProvider is not null;
+
+    protected void RaiseFinished(T result) => Finished?.Invoke(result);
+
+    private void AnnounceReady()
+    {
+        SendPrepareCallback(true);
+        Ready?.Invoke();
+    }
+
+    private void BeginShow(IAdUnitProvider<T> provider)
+    {
+        showingProvider = provider;
+        showEnded ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    private void EndShow()
+    {
+        showingProvider = null;
+        var ended = showEnded;
+        showEnded = null;
+        ended?.TrySetResult();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Halvane.Advertisements;
+
+public sealed class InterstitialController : FullscreenController<IInterstitialAdResult>, IInterstitialController
+{
+    protected override IInterstitialAdResult GetDefaultResult() => new InterstitialAdResult(currentPlacement);
+}

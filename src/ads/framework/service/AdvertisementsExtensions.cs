@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Halvane.Advertisements;
+
+public static class AdvertisementsExtensions
+{
+    private static int timeoutDelay = 10000;
+    /// <summary>The real time since the start, for the prepare logs.</summary>
+    public static string TimeSinceStartup => string.Format(CultureInfo.InvariantCulture, "(time={0:F2}s)", AdTime.RealSinceStartup);
+
+    public static Task<IAdUnitProvider<T>?> PrepareAsync<T>(this IAdUnitProvider<T>? provider, string placement)
+        where T : IAdResult => provider.PrepareAsync(placement, CancellationToken.None);
+
+    /// <summary>
+    /// Prepares the provider and waits for its outcome, the configured time-out or cancellation. Answers the provider
+    /// when it reported an outcome in time, ready or failed; none on a time-out without a ready provider or on
+    /// cancellation.
+    /// </summary>
+    public static async Task<IAdUnitProvider<T>?> PrepareAsync<T>(this IAdUnitProvider<T>? provider, string placement, CancellationToken cancellationToken)
+        where T : IAdResult
+    {
+        if (provider is null)
+        {
+            return null;
+        }
+
+        if (provider.IsReady)
+        {
+            return provider;
+        }
+
+        if (SharedConfigNode.Get() is { } node)
+        {
+            timeoutDelay = node.timeoutPrepareAfterMs;
+        }
+
+        Log.InfoFormat("[Advertisements:{0}] Calling Prepare on {1} {2}", "PrepareAsync", provider.GetType().Name, TimeSinceStartup);
+        var listener = new PrepareOutcome<T>(provider, cancellationToken);
+        try
+        {
+            provider.StateChanged += listener.OnProviderStateChanged;
+            provider.Prepare(placement);
+        }
+        catch (Exception exception)
+        {
+            Log.Error("[Advertisements:PrepareAsync] Exception in PrepareAsync: " + exception.Message + ". StackTrace: " + exception.StackTrace);
+            listener.Fail(exception);
+        }
+
+        using var delayCancellation = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        var delay = AdTime.Delay(timeoutDelay, delayCancellation.Token);
+        var first = await Task.WhenAny(listener.Completion, delay);
+
+        // The timer goes with the wait, and so does a listener that never heard an outcome: a provider that stays
+        // in Preparing would otherwise gather one listener for every try.
+        delayCancellation.Cancel();
+        listener.Detach();
+        if (cancellationToken.IsCancellationRequested)
+        {
+            Log.InfoFormat("[Advertisements:{0}] Cancellation requested  {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup);
+            return null;
+        }
+
+        if (first == listener.Completion)
+        {
+            return provider;
+        }
+
+        if (provider.IsReady)
+        {
+            return provider;
+        }
+
+        Log.InfoFormat("[Advertisements:{0}] Prepare TIMEOUT after {4} for {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup, timeoutDelay);
+        return null;
+    }
+
+}

@@ -1,0 +1,167 @@
+using PartyOfSix.Clients;
+
+namespace Halvane.Advertisements.LevelPlay;
+
+/// <summary>
+/// Puts one of the mediation's ad units behind the provider contract: the client's callbacks become states, and fill
+/// the record of the current show. The client is started by the first prepare.
+/// </summary>
+public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider<T>
+    where T : class, IAdResult
+{
+    protected string currentPlacement = "";
+    protected T? currentResult;
+    protected LevelPlayConfigNode? configNode;
+    private bool wereEventsAttached;
+    private bool eventBindingComplete;
+
+    public virtual T CurrentResult => currentResult ??= CreateResult(currentPlacement);
+
+    public virtual double ExpectedRevenue { get; protected set; }
+
+    public abstract bool IsReady { get; }
+
+    /// <summary>Settable; these providers never raise it.</summary>
+    public Action<bool>? AvailabilityChanged { get; set; }
+
+    protected static ILevelPlay Client => AdNetworkClients.LevelPlay;
+
+    public virtual void Initialize() => configNode = Core.Config?.GetConfigNode<LevelPlayConfigNode>(LevelPlayConfigNode.ConfigKey);
+
+    public virtual void Deinitialize()
+    {
+    }
+
+    public virtual void Prepare(string placement)
+    {
+        Log.InfoFormat("[{0}]: prepare starting (state {1})", GetType().Name, State);
+        currentPlacement = placement;
+        if (!wereEventsAttached)
+        {
+            Rebind();
+            wereEventsAttached = true;
+        }
+
+        if (IsReady && State != AdState.PreInitialization)
+        {
+            Log.InfoFormat("[{0}]: Prepare not starting (already in state {1})", GetType().Name, State);
+            return;
+        }
+
+        SetState(AdState.Preparing);
+        if (LevelPlayUtils.ironSourceInitialized)
+        {
+            PrepareInternal(placement);
+            return;
+        }
+
+        Log.InfoFormat("[{0}]: prepare starting, Initializing IronSource (state {1})", GetType().Name, State);
+        LevelPlayUtils.EnsureIronSourceIsInitialized(() =>
+        {
+            if (!eventBindingComplete)
+            {
+                Rebind();
+                eventBindingComplete = true;
+            }
+
+            PrepareInternal(placement);
+        });
+    }
+
+    public virtual void Show(string placement)
+    {
+        Log.InfoFormat("[{0}]: {1} starting (state {2})", GetType().Name, "Show", State);
+        if (State != AdState.Ready)
+        {
+            Prepare(placement);
+        }
+
+        if (string.IsNullOrEmpty(placement))
+        {
+            placement = currentPlacement;
+        }
+
+        currentResult = CreateResult(placement);
+        ShowInternal(placement);
+    }
+
+    protected abstract T CreateResult(string placement);
+
+    protected abstract void PrepareInternal(string placement);
+
+    protected abstract void ShowInternal(string placement);
+
+    protected abstract void BindEvents();
+
+    protected abstract void UnbindEvents();
+
+    protected void LogIronSource(string description) => Log.InfoFormat("[{0}:IS] {1}", GetType().Name, description);
+
+    /// <summary>Keeps the revenue of the loaded ad, when the callback carries one.</summary>
+    protected void NoteRevenue(LevelPlayAdInfo? adInfo)
+    {
+        if (adInfo?.Revenue is { } revenue)
+        {
+            ExpectedRevenue = revenue;
+        }
+    }
+
+    protected void StoreAdInfo(LevelPlayAdInfo? adInfo)
+    {
+        if (currentResult is ILevelPlayAdResult result)
+        {
+            result.adInfo = adInfo;
+        }
+        else
+        {
+            Log.Info("[" + GetType().Name + ":SetAdInto resultAsIronSource==null!");
+        }
+    }
+
+    /// <summary>Points the mediation at the segment of the loaded ad's eCPM, when the unit's switch is on.</summary>
+    protected void SetDynamicSegment(LevelPlayAdInfo? adInfo, bool enabled)
+    {
+        if (adInfo?.Revenue is not { } revenue || !enabled || configNode is null)
+        {
+            return;
+        }
+
+        var ecpm = revenue * 1000;
+        Log.InfoFormat("[{0}:IS] :: {1} :: eCPM => {2}", GetType().Name, "SetDynamicSegment", ecpm);
+        if (DynamicSegments.Choose(configNode.dynamicSegments, ecpm) is { } segment)
+        {
+            Client.SetSegment(new LevelPlaySegment { SegmentName = segment.segmentName });
+            Log.InfoFormat("[{0}:IS] :: {1} :: set new segment => {2}", GetType().Name, "SetDynamicSegment", segment.segmentName);
+        }
+    }
+
+    private void Rebind()
+    {
+        try
+        {
+            UnbindEvents();
+        }
+        catch (Exception)
+        {
+            // There may be nothing bound yet.
+        }
+
+        BindEvents();
+    }
+}
+
+/// <summary>A record that keeps the mediation's description of the ad it came from.</summary>
+public interface ILevelPlayAdResult
+{
+    LevelPlayAdInfo? adInfo { get; set; }
+}
+
+public sealed class LevelPlayRewardedAdResult(string placement) : RewardedAdResult(placement), ILevelPlayAdResult
+{
+    public LevelPlayAdInfo? adInfo { get; set; }
+}
+
+public sealed class LevelPlayInterstitialAdResult(string placement) : InterstitialAdResult(placement), ILevelPlayAdResult
+{
+    public LevelPlayAdInfo? adInfo { get; set; }
+}

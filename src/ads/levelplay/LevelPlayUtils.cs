@@ -1,0 +1,246 @@
+using Halvane.Advertisements.UserJourney.LevelPlay;
+using Halvane.Attribution;
+using Halvane.Privacy;
+using PartyOfSix.Clients;
+using PartyOfSix.Engine;
+
+namespace Halvane.Advertisements.LevelPlay;
+
+/// <summary>
+/// Starts the mediation client once per process, after two gates have opened: the user's consent is known, so the
+/// client gets its consent flags before it starts, and attribution has started, so it gets the device id as user id.
+/// Everything here runs on the main thread.
+/// </summary>
+public static class LevelPlayUtils
+{
+    public const string MediationName = "LevelPlay";
+
+    private const string AudienceNetworkSettings = "com.facebook.ads.AdSettings";
+
+    private static State state = new();
+
+    public static bool ironSourceInitialized => state.ironSourceInitialized;
+
+    private static ILevelPlay Client => AdNetworkClients.LevelPlay;
+
+    /// <summary>Runs the callback once the client has started, starting it when nobody has.</summary>
+    public static void EnsureIronSourceIsInitialized(Action? onInitialized)
+    {
+        if (state.ironSourceInitialized)
+        {
+            onInitialized?.Invoke();
+        }
+        else if (state.initStarted)
+        {
+            state.deferredOnInitialized += onInitialized;
+        }
+        else
+        {
+            StartUp(onInitialized);
+        }
+    }
+
+    /// <summary>Turns the client's report of one impression into the kit's record.</summary>
+    public static void ImpressionDataReadyEvent(LevelPlayImpressionData impressionData)
+    {
+        var record = new AdImpressionInfo(
+            MediationName,
+            impressionData.Placement,
+            impressionData.Revenue ?? 0,
+            impressionData.AdNetwork,
+            impressionData.AdUnit,
+            impressionData.InstanceName);
+        if (Core.GetService<IAdvertisementsService>() is { AdImpression: { } listeners })
+        {
+            listeners(record);
+        }
+    }
+
+    public static void UnbindImpressionReadyEvent()
+    {
+        Client.ImpressionDataReady -= ImpressionDataReadyEvent;
+        state.initStarted = false;
+        state.ironSourceInitialized = false;
+    }
+
+    /// <summary>Forgets everything, as a new process would.</summary>
+    internal static void Renew() => state = new State();
+
+    private static void StartUp(Action? onInitialized)
+    {
+        state.initStarted = true;
+        state.firstOnInitialized = onInitialized;
+        Client.ValidateIntegration();
+        var node = Core.Config?.GetConfigNode<LevelPlayConfigNode>(LevelPlayConfigNode.ConfigKey) ?? new LevelPlayConfigNode();
+        state.appKey = node.appKey;
+        PassConsentGate(node);
+        if (!node.automaticRewardedLoading)
+        {
+            Client.SetManualLoadRewardedVideo(true);
+        }
+
+        Client.SetAdaptersDebug(node.enableMediationLogs);
+        if (node.enableTestSuite)
+        {
+            Client.SetMetaData("is_test_suite", "enable");
+        }
+
+        Client.SetSegment(new LevelPlaySegment { SegmentName = node.segmentName });
+        Client.ShouldTrackNetworkState(node.shouldTrackNetworkState);
+        PassAttributionGate();
+    }
+
+    private static void PassConsentGate(LevelPlayConfigNode node)
+    {
+        if (Core.GetService<IConsentService>() is not { } consent)
+        {
+            ApplyConsentFlags(granted: false);
+            return;
+        }
+
+        if (consent.GetConsents(ConsentType.AdvertisingIdentifier).FirstOrDefault() is { Status: not ConsentStatus.Unknown })
+        {
+            AskForMediationConsent(consent, node.serviceId);
+        }
+
+        consent.ConsentChanged += type =>
+        {
+            if (type == ConsentType.AdvertisingIdentifier)
+            {
+                AskForMediationConsent(consent, node.serviceId);
+            }
+        };
+    }
+
+    private static void AskForMediationConsent(IConsentService consent, string serviceId)
+    {
+        var status = consent.GetConsentStatus(serviceId);
+        if (status != ConsentStatus.Unknown || consent.DidAskForConsent(ConsentType.Legal))
+        {
+            ApplyConsentFlags(status == ConsentStatus.Granted);
+        }
+
+        // Listened to whatever the first answer, so that a later acceptance or withdrawal reaches the client too.
+        if (state.listensForLegalConsent)
+        {
+            return;
+        }
+
+        state.listensForLegalConsent = true;
+        consent.ConsentChanged += type =>
+        {
+            if (type == ConsentType.Legal)
+            {
+                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+            }
+        };
+        consent.AskForConsentFailed += _ =>
+        {
+            if (consent.DidAskForConsent(ConsentType.Legal))
+            {
+                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+            }
+        };
+    }
+
+    private static void ApplyConsentFlags(bool granted)
+    {
+        state.consentKnown = true;
+        if (granted)
+        {
+            try
+            {
+                using var settings = Runtime.Current.Android.Class(AudienceNetworkSettings);
+                settings.Call("setDataProcessingOptions", Array.Empty<string>(), 0, 0);
+            }
+            catch (Exception exception)
+            {
+                Log.Error("[IronSourceProvider] Exception in SetFacebookCcpa " + exception.Message);
+            }
+
+            Client.SetMetaData("do_not_sell", "false");
+            Client.SetMetaData("Moloco_COPPA", "true");
+            Client.SetConsent(true);
+        }
+        else
+        {
+            Client.SetMetaData("do_not_sell", "true");
+            Client.SetMetaData("Moloco_COPPA", "false");
+            Client.SetConsent(false);
+        }
+
+        if (state.attributionKnown)
+        {
+            InitializeOnce();
+        }
+    }
+
+    private static void PassAttributionGate()
+    {
+        var attribution = Core.GetService<IAttributionService>();
+        if (attribution is null || attribution.IsAttributionProviderStarted)
+        {
+            AttributionKnown(attribution);
+        }
+        else
+        {
+            attribution.AttributionProviderStarted += () => AttributionKnown(attribution);
+        }
+    }
+
+    private static void AttributionKnown(IAttributionService? attribution)
+    {
+        if (attribution is not null)
+        {
+            Client.SetUserId(attribution.UniqueDeviceId);
+        }
+
+        state.attributionKnown = true;
+        if (state.consentKnown)
+        {
+            InitializeOnce();
+        }
+    }
+
+    private static void InitializeOnce()
+    {
+        if (state.initSent)
+        {
+            return;
+        }
+
+        state.initSent = true;
+        Client.SdkInitializationCompleted += OnSdkInitializationCompleted;
+        Core.GetService<LevelPlayUserJourneyService>()?.StartUserJourney(state.appKey);
+
+        // It would feed the audience network's advertiser-tracking switch, which does nothing on Android.
+        _ = Core.GetService<IAdvertisingIdService>()?.GetCachedConsentStatus();
+        Client.Init(state.appKey);
+    }
+
+    private static void OnSdkInitializationCompleted()
+    {
+        Client.SdkInitializationCompleted -= OnSdkInitializationCompleted;
+        state.ironSourceInitialized = true;
+        var first = state.firstOnInitialized;
+        var deferred = state.deferredOnInitialized;
+        (state.firstOnInitialized, state.deferredOnInitialized) = (null, null);
+        first?.Invoke();
+        deferred?.Invoke();
+        Client.ImpressionDataReady -= ImpressionDataReadyEvent;
+        Client.ImpressionDataReady += ImpressionDataReadyEvent;
+    }
+
+    private sealed class State
+    {
+        public bool initStarted;
+        public bool consentKnown;
+        public bool attributionKnown;
+        public bool ironSourceInitialized;
+        public bool initSent;
+        public bool listensForLegalConsent;
+        public string appKey = "invalid";
+        public Action? firstOnInitialized;
+        public Action? deferredOnInitialized;
+    }
+}

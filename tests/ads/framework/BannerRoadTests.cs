@@ -1,0 +1,54 @@
+namespace Halvane.Advertisements.Tests;
+
+/// <summary>The banner through the real controllers and the simulated mediation.</summary>
+public sealed class BannerRoadTests : IDisposable
+{
+    private readonly AdsKit kit = AdsKit.Start();
+    private readonly List<IBannerAdResult> cycles = [];
+
+    public BannerRoadTests() => Banner.Finished += cycles.Add;
+
+    private IBannerController Banner => kit.Ads.GetBannerController()!;
+
+    public void Dispose() => kit.Dispose();
+
+    [Fact]
+    public void A_shown_banner_refreshes_steps_aside_for_a_full_screen_ad_and_returns()
+    {
+        kit.Run(() => Banner.Show("main"));
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
+        kit.Host.RunUntil(() => cycles.Count >= 2, limitSeconds: 30);
+        Assert.All(cycles, cycle => Assert.True(cycle.WasSuccess));
+
+        var rewarded = kit.Ads.GetRewardedController()!;
+        kit.Host.RunUntil(() => rewarded.IsReady);
+        kit.Run(() => rewarded.Show("rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        Assert.False(kit.Stage.IsBannerShown);
+
+        // A refresh that falls due under the card must not bring the banner back over it.
+        kit.Host.RunFor(26);
+        Assert.False(kit.Stage.IsBannerShown);
+
+        kit.Tap("Close");
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
+    }
+
+    [Fact]
+    public void A_hidden_banner_stays_hidden_through_a_full_screen_ad()
+    {
+        kit.Run(() => Banner.Show("main"));
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
+        kit.Run(Banner.Hide);
+        kit.Host.Step();
+        Assert.False(kit.Stage.IsBannerShown);
+
+        var rewarded = kit.Ads.GetRewardedController()!;
+        kit.Host.RunUntil(() => rewarded.IsReady);
+        kit.Run(() => rewarded.Show("rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        kit.Tap("Skip");
+        kit.Host.RunFor(30);
+        Assert.False(kit.Stage.IsBannerShown);
+    }
+}

@@ -1,0 +1,95 @@
+using Halvane.Advertisements.LevelPlay;
+
+namespace Halvane.Advertisements.Tests;
+
+/// <summary>Rewarded videos through the real controller, the LevelPlay provider and the simulated mediation.</summary>
+public sealed class RewardedRoadTests : IDisposable
+{
+    private readonly AdsKit kit = AdsKit.Start();
+    private readonly List<IAdImpressionInfo> impressions = [];
+    private readonly List<IRewardedAdResult> finished = [];
+
+    public RewardedRoadTests()
+    {
+        kit.Ads.AdImpression += impressions.Add;
+        Rewarded.Finished += finished.Add;
+    }
+
+    private IRewardedController Rewarded => kit.Ads.GetRewardedController()!;
+
+    public void Dispose() => kit.Dispose();
+
+    [Theory]
+    [InlineData("Close", true)]
+    [InlineData("Skip", false)]
+    public void A_watched_video_rewards_once_and_a_skipped_one_not_at_all(string button, bool rewarded)
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        if (rewarded)
+        {
+            kit.Host.RunFor(4);
+        }
+
+        kit.Tap(button);
+        kit.Host.RunUntil(() => answers.Count > 0);
+
+        var result = Assert.Single(answers);
+        Assert.Same(result, Assert.Single(finished));
+        Assert.Equal((true, rewarded, "rv_replay", typeof(LevelPlayRewardedProvider)), (result.WasSuccess, result.WasRewarded, result.Placement, result.ProviderType));
+        var impression = Assert.Single(impressions);
+        Assert.Equal(("LevelPlay", "rv_replay", 0.012, "SimNet"), (impression.Mediation, impression.Placement, impression.Revenue, impression.AdNetwork));
+    }
+
+    [Fact]
+    public void The_next_video_becomes_ready_without_being_asked_for()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var readies = 0;
+        Rewarded.Ready += () => readies++;
+        kit.Run(() => Rewarded.Show("rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        kit.Tap("Skip");
+        kit.Host.RunUntil(() => finished.Count == 1);
+
+        kit.Host.RunUntil(() => Rewarded.IsReady && readies > 0);
+        Assert.Equal(AdState.Ready, Rewarded.State);
+    }
+
+    [Fact]
+    public void A_show_while_the_video_plays_joins_it_and_its_reward_reaches_both_callers()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_double"));
+        kit.Run(() => Rewarded.Prepare("rv_double"));
+        kit.Host.RunFor(4);
+        kit.Tap("Close");
+        kit.Host.RunUntil(() => answers.Count == 2);
+        kit.Host.RunFor(2);
+
+        Assert.All(answers, answer => Assert.True(answer.WasRewarded));
+        Assert.Same(answers[0], answers[1]);
+        Assert.Single(finished);
+        Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_show_without_fill_fails_and_says_so()
+    {
+        File.WriteAllText(Path.Combine(kit.Host.Runtime.Paths.Root, "device.json"), """{ "mediationLatencyMs": 200, "mediationShowFails": true }""");
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => answers.Count > 0);
+
+        var result = Assert.Single(answers);
+        Assert.False(result.WasSuccess);
+        Assert.Contains("Show Failed Provider was: LevelPlayRewardedProvider", result.ErrorDescription);
+        Assert.False(kit.Stage.IsCardShown);
+    }
+}
