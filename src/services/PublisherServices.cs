@@ -11,6 +11,7 @@ public static class PublisherServices
         FirebaseWrapper.Renew();
         FirebaseRemoteConfigWrapper.Renew();
         RemoteConfigFrameHostHandler.Renew();
+        AppsFlyer.AppsFlyerService.ProcessState.Renew();
         VendorClients.Use(appsFlyer, facebook, gameAnalytics);
     }
 }

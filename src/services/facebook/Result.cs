@@ -1,18 +1,17 @@
 using System.Globalization;
 using PartyOfSix.Clients;
+using PartyOfSix.Engine;
 
 namespace Halvane.Facebook;
 
 /// <summary>The client's answer in the kit's own terms.</summary>
-public class Result
+public class Result : IResult
 {
-    private static readonly Dictionary<string, object?> Empty = [];
-
     internal Result(FacebookResult result)
     {
         Error = result.Error;
         Cancelled = result.Cancelled;
-        ResultDictionary = result.ResultDictionary ?? Empty;
+        ResultDictionary = (result.ResultDictionary ?? new Dictionary<string, object?>()).ToDictionary(entry => entry.Key, entry => entry.Value!);
         RawResult = result.RawResult;
     }
 
@@ -20,7 +19,7 @@ public class Result
 
     public bool Cancelled { get; }
 
-    public IReadOnlyDictionary<string, object?> ResultDictionary { get; }
+    public IDictionary<string, object> ResultDictionary { get; }
 
     public string RawResult { get; }
 
@@ -30,26 +29,26 @@ public class Result
         string.Format(CultureInfo.InvariantCulture, "{0} :: Error={1}, Cancelled={2}\nRawResult:\n{3}\n", name, Error, Cancelled, RawResult);
 }
 
-public sealed class LoginResult : Result
+public sealed class LoginResult : Result, ILoginResult
 {
     internal LoginResult(FacebookLoginResult result, bool isLoggedIn)
         : base(result)
     {
         IsLoggedIn = isLoggedIn;
-        AuthenticationTokenString = result.AuthenticationToken;
-        UserId = result.AccessToken?.UserId;
-        AccessTokenString = result.AccessToken?.TokenString;
+        AuthenticationTokenString = result.AuthenticationToken ?? "";
+        UserId = result.AccessToken?.UserId ?? "";
+        AccessTokenString = result.AccessToken?.TokenString ?? "";
         ExpirationTime = result.AccessToken?.ExpirationTime ?? default;
         Permissions = result.AccessToken?.Permissions ?? [];
     }
 
     public bool IsLoggedIn { get; }
 
-    public string? AuthenticationTokenString { get; }
+    public string AuthenticationTokenString { get; }
 
-    public string? UserId { get; }
+    public string UserId { get; }
 
-    public string? AccessTokenString { get; }
+    public string AccessTokenString { get; }
 
     public DateTime ExpirationTime { get; }
 
@@ -60,44 +59,55 @@ public sealed class LoginResult : Result
         string.Format(CultureInfo.InvariantCulture, "LoginResult :: IsLoggedIn={0}, UserId={1}, ExpirationTime={2:O}", IsLoggedIn, UserId, ExpirationTime);
 }
 
-public sealed class GraphApiResult : Result
+public sealed class GraphApiResult : Result, IGraphApiResult
 {
     internal GraphApiResult(FacebookGraphResult result)
         : base(result)
     {
-        ResultList = result.ResultList ?? [];
-        Texture = result.Texture;
+        ResultList = [.. (result.ResultList ?? []).Select(item => item!)];
+        Texture = Decode(result.Texture);
     }
 
-    public IReadOnlyList<object?> ResultList { get; }
+    public IList<object> ResultList { get; }
 
-    /// <summary>The picture's encoded bytes, when the request returned one.</summary>
-    public byte[]? Texture { get; }
+    /// <summary>The picture, when the request returned one that could be read.</summary>
+    public Sprite? Texture { get; }
 
     public override string ToString() =>
         string.Format(CultureInfo.InvariantCulture, "{0} :: HasTexture={1}\n{2}", "GraphApiResult", Texture is not null, base.ToString());
+
+    private static Sprite? Decode(byte[]? encoded)
+    {
+        if (encoded is null)
+        {
+            return null;
+        }
+
+        var picture = new Texture(2, 2);
+        return picture.LoadImage(encoded) ? new Sprite(picture.Width, picture.Height, picture.Pixels) : null;
+    }
 }
 
-public sealed class ShareResult : Result
+public sealed class ShareResult : Result, IShareResult
 {
     internal ShareResult(FacebookShareResult result)
-        : base(result) => PostId = result.PostId;
+        : base(result) => PostId = result.PostId ?? "";
 
-    public string? PostId { get; }
+    public string PostId { get; }
 
     public override string ToString() => "ShareResult :: PostId=" + PostId + "\n" + base.ToString();
 }
 
-public sealed class InviteResult : Result
+public sealed class InviteResult : Result, IInviteResult
 {
     internal InviteResult(FacebookAppRequestResult result)
         : base(result)
     {
-        RequestId = result.RequestId;
+        RequestId = result.RequestId ?? "";
         Recipients = result.To ?? [];
     }
 
-    public string? RequestId { get; }
+    public string RequestId { get; }
 
     public IReadOnlyList<string> Recipients { get; }
 
