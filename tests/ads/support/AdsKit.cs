@@ -19,12 +19,21 @@ public sealed class AdsKit : IDisposable
         {
           "AdvertisementsConfigNode": {
             "adUnitConfigs": [
-              { "adUnitName": "Test", "adUnitResultType": "ITestAdResult", "selectorType": "Halvane.Advertisements.Selectors.FirstReadySelector`1", "autoPrepare": true }
+              { "adUnitName": "Test", "adUnitResultType": "ITestAdResult", "selectorType": "Halvane.Advertisements.Selectors.FirstReadySelector`1", "autoPrepare": false }
             ]
           },
           "LevelPlayConfigNode": { "appKey": "1f2e3d4c" },
           "GoogleMobileAds": { "admobAppOpenAdId": "ca-app-pub-test/open", "registerTestDevices": true, "testAndroidDevices": ["phone-1"] }
         }
+        """;
+
+    // Every test reads the info lines, whatever else its configuration says.
+    private const string Logging = """
+        "Halvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode, LoggerConfigurator": {
+          "releaseBuildFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 },
+          "devBuildFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 },
+          "editorFilterSettings": { "outputType": "Halvane.FilteredLogger.Output.EngineConsoleOutput", "typeFilter": 7 }
+        },
         """;
 
     private AdsKit(string config, string deviceJson, bool start)
@@ -37,7 +46,7 @@ public sealed class AdsKit : IDisposable
         ReflectionUtility.UseAssemblies(
             [typeof(Foundation).Assembly, typeof(Core).Assembly, typeof(AdvertisementsService).Assembly, typeof(AdsKit).Assembly],
             [typeof(MediationTestProvider), typeof(CrossPromoTestProvider)]);
-        runtime.Resources.Add("Core/config", config);
+        runtime.Resources.Add("Core/config", "{" + Logging + config.Trim()[1..]);
 
         Journal = new Journal(runtime);
         Stage = new AdStage(runtime, Journal, new Device(runtime));
