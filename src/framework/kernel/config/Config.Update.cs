@@ -20,7 +20,7 @@ public sealed partial class Config
                     && deserializedObjectsReferences.TryGetValue(own, out var reference)
                     && reference.TryGetTarget(out var node))
                 {
-                    ContentPatcher.UpdateContents(node, subtree, updated);
+                    _ = ContentPatcher.UpdateContents(node, subtree, updated);
                 }
             }
         }

@@ -36,7 +36,9 @@ public static partial class ConfigTools
     {
         if (lastLoadedConfig is null || forceReload)
         {
-            lastLoadedConfig = LoadConfig(LoadConfigText());
+            // Published before the stored patch goes in: the log may read the document meanwhile, and must find this one.
+            var config = lastLoadedConfig = Parse(LoadConfigText());
+            PatchOnLoad(config);
         }
 
         return lastLoadedConfig;
@@ -45,28 +47,8 @@ public static partial class ConfigTools
     /// <summary>A document from a text, with the stored patch in force when it belongs to this shipped document.</summary>
     public static Config LoadConfig(string? configText)
     {
-        if (configText is null)
-        {
-            return new Config();
-        }
-
-        Config config;
-        try
-        {
-            config = new Config(Json.GetPropertyTreeFromJson(configText));
-        }
-        catch (InvalidJsonFormatException exception)
-        {
-            // Every service can still start on its defaults, which beats a kit that never starts.
-            KernelLog.ErrorFormat("The configuration cannot be read, so every node keeps its defaults:\n{0}", exception.Message);
-            return new Config();
-        }
-
-        if (FileUtility.FileExists(LastPatchFilename, ConfigTargetDirectory))
-        {
-            ApplyStoredPatch(config);
-        }
-
+        var config = Parse(configText);
+        PatchOnLoad(config);
         return config;
     }
 
@@ -113,6 +95,33 @@ public static partial class ConfigTools
     public static bool ValidateHash(string text) => GetChecksum(text) == GetConfigHash();
 
     public static string GetChecksum(string text) => CryptographyUtility.MD5(text);
+
+    private static Config Parse(string? configText)
+    {
+        if (configText is null)
+        {
+            return new Config();
+        }
+
+        try
+        {
+            return new Config(Json.GetPropertyTreeFromWholeJson(configText));
+        }
+        catch (InvalidJsonFormatException exception)
+        {
+            // Every service can still start on its defaults, which beats a kit that never starts.
+            KernelLog.ErrorFormat("The configuration cannot be read, so every node keeps its defaults:\n{0}", exception.Message);
+            return new Config();
+        }
+    }
+
+    private static void PatchOnLoad(Config config)
+    {
+        if (FileUtility.FileExists(LastPatchFilename, ConfigTargetDirectory))
+        {
+            ApplyStoredPatch(config);
+        }
+    }
 
     private static string WithoutExtension(string path) => Path.ChangeExtension(path, null);
 

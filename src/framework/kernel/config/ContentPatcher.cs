@@ -13,12 +13,16 @@ internal static class ContentPatcher
     private const string InstanceTypeKey = "core_InstanceType";
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Objects that were updated and want to hear of it go into <paramref name="updated"/>, inner ones first.</summary>
-    public static void UpdateContents(object target, PropertyTree patch, List<object> updated)
+    /// <summary>
+    /// Objects that were updated and want to hear of it go into <paramref name="updated"/>, inner ones first. A list or
+    /// map that could not take the patch fails its owners too, so none of them is told.
+    /// </summary>
+    /// <returns>Whether the update did not fail.</returns>
+    public static bool UpdateContents(object target, PropertyTree patch, List<object> updated)
     {
         if (target is IExternalUpdateController { WantsExternalUpdates: false } || target.GetType().IsValueType)
         {
-            return;
+            return true;
         }
 
         var succeeded = target.GetType().IsArray || target is IList
@@ -28,6 +32,8 @@ internal static class ContentPatcher
         {
             updated.Add(target);
         }
+
+        return succeeded;
     }
 
     private static bool UpdateList(object target, PropertyTree patch, List<object> updated)
@@ -37,7 +43,7 @@ internal static class ContentPatcher
         {
             if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
             {
-                Log.ErrorFormat("Can't parse target sequential object to IList! '{0}' is no index.", key);
+                Log.Error(target is Array ? "Can't parse target sequential object to Array!" : "Can't parse target sequential object to IList!");
                 return false;
             }
 
@@ -62,7 +68,7 @@ internal static class ContentPatcher
             var index = int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
             if (list[index] is { } element && !element.GetType().IsValueType)
             {
-                UpdateContents(element, subtree, updated);
+                _ = UpdateContents(element, subtree, updated);
             }
             else
             {
@@ -81,7 +87,13 @@ internal static class ContentPatcher
     private static bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, List<object> updated)
     {
         var arguments = dictionary.GetType().GetGenericArguments();
-        var (keyType, valueType) = arguments.Length == 2 ? (arguments[0], arguments[1]) : (typeof(string), typeof(object));
+        if (arguments.Length != 2)
+        {
+            Log.ErrorFormat("Couldn't cast the object of type <{0}> to dictionary", dictionary.GetType());
+            return false;
+        }
+
+        var (keyType, valueType) = (arguments[0], arguments[1]);
         if (keyType != typeof(string) && !keyType.IsEnum && !keyType.IsPrimitive)
         {
             Log.ErrorFormat("Can't update contents in dictionary of type <{0}>. The key needs to be a string, enum, or a primitive", dictionary.GetType());
@@ -93,7 +105,7 @@ internal static class ContentPatcher
             var parsedKey = ParseKey(keyType, key);
             if (dictionary[parsedKey] is { } existing && !existing.GetType().IsValueType)
             {
-                UpdateContents(existing, subtree, updated);
+                _ = UpdateContents(existing, subtree, updated);
             }
             else
             {
@@ -118,6 +130,7 @@ internal static class ContentPatcher
         }
 
         var type = target.GetType();
+        var succeeded = true;
         foreach (var (name, subtree) in patch.PropertyTrees)
         {
             if (FindField(type, name) is not { } field)
@@ -127,7 +140,7 @@ internal static class ContentPatcher
 
             if (field.GetValue(target) is { } current && !current.GetType().IsValueType)
             {
-                UpdateContents(current, subtree, updated);
+                succeeded &= UpdateContents(current, subtree, updated);
             }
             else
             {
@@ -143,7 +156,7 @@ internal static class ContentPatcher
             }
         }
 
-        return true;
+        return succeeded;
     }
 
     private static FieldInfo? FindField(Type type, string name)

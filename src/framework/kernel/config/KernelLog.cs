@@ -3,14 +3,14 @@ using PartyOfSix.Engine;
 namespace Halvane;
 
 /// <summary>
-/// The configuration is read while the log builds its outputs from it, so until the log stands its lines go to the
-/// engine's console directly.
+/// The log builds its outputs from the configuration, so while the configuration is read its lines go to the
+/// engine's console directly, unless the log already stands.
 /// </summary>
 internal static class KernelLog
 {
     public static void Info(string message)
     {
-        if (Log.IsCreated)
+        if (Log.IsBuilt)
         {
             Log.Info(message);
         }
@@ -22,7 +22,7 @@ internal static class KernelLog
 
     public static void Warning(string message)
     {
-        if (Log.IsCreated)
+        if (Log.IsBuilt)
         {
             Log.Warning(message);
         }
@@ -34,7 +34,7 @@ internal static class KernelLog
 
     public static void Error(string message)
     {
-        if (Log.IsCreated)
+        if (Log.IsBuilt)
         {
             Log.Error(message);
         }

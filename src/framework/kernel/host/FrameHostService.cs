@@ -80,10 +80,12 @@ public sealed partial class FrameHostService : CoreService, IFrameHostService, F
             return;
         }
 
-        // The engine takes the object away at the end of the frame; nothing may start on it meanwhile.
+        // The engine takes the object away at the end of the frame. Until then it is switched off, which raises
+        // the last Disable, so that nothing starts on it and no event comes from it meanwhile.
         stopped = true;
         behaviour!.StopAllRoutines();
         callbackRoutinesMap.Clear();
+        behaviour.Enabled = false;
         behaviour.Owner.Destroy();
     }
 }

@@ -5,7 +5,7 @@ namespace Halvane;
 public sealed class ServicesFacadeConfigNode : ConfigNode
 {
     public const string ConfigKey = "servicesFacade";
-    public const string CoreServicesConfigPath = ConfigKey + PropertyTree.ConfigTreeSeparatorChar + "servicesConfig";
+    public const string CoreServicesConfigPath = "servicesFacade/servicesConfig";
     public const string DisplayFileName = "Services Facade Config Node";
 
     public bool initializeCoreAutomatically = true;

@@ -1,7 +1,7 @@
 namespace Halvane;
 
 /// <summary>A counted "busy" flag that callers raise and release.</summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/activityModuleType", "Halvane.ActivityService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/activityModuleType", "Halvane.ActivityService")]
 [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface IActivityService : ICoreService
 {

@@ -6,7 +6,7 @@ namespace Halvane;
 /// The kit's foothold in the frame loop: the engine's notifications as events, routines stepped once a frame,
 /// delayed calls, and the drain of the main-thread queue.
 /// </summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/frameHostServiceType", "Halvane.Engine.FrameHostService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/frameHostServiceType", "Halvane.Engine.FrameHostService")]
 [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface IFrameHostService : ICoreService
 {

@@ -3,7 +3,7 @@ using Halvane.FilteredLogger;
 namespace Halvane;
 
 /// <summary>The service behind the log's configured outputs, after which others can order themselves.</summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/loggerConfiguratorServiceType", "Halvane.FilteredLoggerConfigurator.LoggerConfiguratorService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/loggerConfiguratorServiceType", "Halvane.FilteredLoggerConfigurator.LoggerConfiguratorService")]
 [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface ILoggerConfiguratorService : ICoreService
 {

@@ -1,7 +1,7 @@
 namespace Halvane.Plugins;
 
 /// <summary>A bundle of platform plug-ins. No module of this game implements it.</summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/pluginsServiceType", "Halvane.TestPlugins.TestPluginsService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/pluginsServiceType", "Halvane.TestPlugins.TestPluginsService")]
 public interface IPluginsService : ICoreService
 {
     event Action? Initialized;
@@ -38,3 +38,14 @@ public enum HttpMethod
     Post = 1,
     Delete = 2,
 }
+
+/// <summary>What the plug-ins are told of the application's state.</summary>
+public enum GameState
+{
+    Running = 0,
+    Paused = 1,
+    Quitting = 2,
+}
+
+/// <summary>A social login's access token.</summary>
+public sealed record AccessToken(string TokenString, DateTime ExpirationTime, IReadOnlyList<string> Permissions, string UserId);

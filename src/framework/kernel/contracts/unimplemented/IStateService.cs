@@ -1,7 +1,7 @@
 namespace Halvane.States;
 
 /// <summary>Application states with loading windows. No module of this game implements it.</summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/stateServiceType", "Halvane.States.StateService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/stateServiceType", "Halvane.States.StateService")]
 [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface IStateService : ICoreService
 {
@@ -11,4 +11,12 @@ public interface IStateService : ICoreService
     void ShutDown(Action callback);
 
     void ProcessBackRequest();
+}
+
+/// <summary>How a state change treats the state it leaves.</summary>
+public enum StateSwitchAction
+{
+    Replace = 0,
+    Push = 1,
+    Pop = 2,
 }

@@ -1,7 +1,7 @@
 namespace Halvane.UI;
 
 /// <summary>Windows of the interface. No module of this game implements it.</summary>
-[ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/uiModuleType", "Halvane.UI.UIService")]
+[ServiceTypeKey("servicesFacade/servicesConfig/uiModuleType", "Halvane.UI.UIService")]
 [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface IUIService : ICoreService
 {

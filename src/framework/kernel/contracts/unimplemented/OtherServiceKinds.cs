@@ -1,36 +1,48 @@
 namespace Halvane.Data
 {
     /// <summary>Stored player data in containers. No module of this game implements it.</summary>
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/dataServiceType", "Halvane.Data.DataService")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/dataServiceType", "Halvane.Data.DataService")]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
-    public interface IDataService : ICoreService;
+    public interface IDataService : ICoreService
+    {
+        IReadonlyDataContainer? GetContainer(string identifier);
+    }
 }
 
 namespace Halvane.Localization
 {
     /// <summary>Localized texts. No module of this game implements it.</summary>
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/localizationServiceType", "Halvane.Localization.LocalizationService")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/localizationServiceType", "Halvane.Localization.LocalizationService")]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
-    public interface ILocalizationService : ICoreService;
+    public interface ILocalizationService : ICoreService
+    {
+        string GetText(LocalizedText text);
+    }
+
+    /// <summary>A text by key, with parameters to put into it.</summary>
+    public sealed record LocalizedText(string Key, params object[] Parameters);
+
+    /// <summary>One key's text in one language.</summary>
+    public sealed record LocalizedEntry(string Key, string Language, string Text);
 }
 
 namespace Halvane.Audio
 {
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/audioServiceType", "Halvane.Audio.AudioService")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/audioServiceType", "Halvane.Audio.AudioService")]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
     public interface IAudioService : ICoreService;
 }
 
 namespace Halvane.Adverts
 {
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/advertsServiceType", "Halvane.Advertisements.AdvertsService")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/advertsServiceType", "Halvane.Advertisements.AdvertsService")]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
     public interface IAdvertsService : ICoreService;
 }
 
 namespace Halvane.Store
 {
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/storeServiceType", "Halvane.Store.StoreService")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/storeServiceType", "Halvane.Store.StoreService")]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
     public interface IStoreService : ICoreService;
 
@@ -40,7 +52,7 @@ namespace Halvane.Store
 
 namespace Halvane.DateTimeProvider
 {
-    [ServiceTypeKey(ServicesFacadeConfigNode.CoreServicesConfigPath + "/dateTimeServiceType")]
+    [ServiceTypeKey("servicesFacade/servicesConfig/dateTimeServiceType")]
     public interface IDateTimeProviderService : ICoreService;
 }
 

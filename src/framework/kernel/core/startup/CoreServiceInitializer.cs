@@ -23,6 +23,9 @@ public abstract class CoreServiceInitializer<T>
 
     public IReadOnlyList<Type>? InitializeAfterServices { get; private set; }
 
+    /// <summary>Required names that name no type at all; such a requirement can never be met.</summary>
+    public IReadOnlyList<string> UnknownRequiredServices { get; private set; } = [];
+
     public bool IsServiceInitialized { get; private set; }
 
     public IAsyncCoreService? AsyncService { get; private set; }
@@ -131,12 +134,15 @@ public abstract class CoreServiceInitializer<T>
         }
 
 #pragma warning disable CS0618 // The former names are still honoured.
-        RequiredServices = Resolve(type.GetCustomAttribute<RequiredServicesAttribute>(inherit: false) ?? (ServiceTypeListAttribute?)type.GetCustomAttribute<RequiredModulesAttribute>(inherit: false));
-        InitializeAfterServices = Resolve(type.GetCustomAttribute<InitializeAfterServicesAttribute>(inherit: false) ?? (ServiceTypeListAttribute?)type.GetCustomAttribute<InitializeAfterModulesAttribute>(inherit: false));
+        var required = type.GetCustomAttribute<RequiredServicesAttribute>(inherit: false) ?? (ServiceTypeListAttribute?)type.GetCustomAttribute<RequiredModulesAttribute>(inherit: false);
+        var after = type.GetCustomAttribute<InitializeAfterServicesAttribute>(inherit: false) ?? (ServiceTypeListAttribute?)type.GetCustomAttribute<InitializeAfterModulesAttribute>(inherit: false);
 #pragma warning restore CS0618
+        RequiredServices = Resolve(required);
+        InitializeAfterServices = Resolve(after);
+        UnknownRequiredServices = [.. required?.TypeNames.Where(name => ReflectionUtility.GetType(name) is null) ?? []];
     }
 
-    // A name that resolves to no type drops out: it could match no service anyway.
+    // A name that names no type can match no service; it drops out of the order.
     private static List<Type>? Resolve(ServiceTypeListAttribute? attribute) =>
         attribute is null ? null : [.. attribute.TypeNames.Select(ReflectionUtility.GetType).OfType<Type>()];
 

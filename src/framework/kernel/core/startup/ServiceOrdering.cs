@@ -58,7 +58,7 @@ internal sealed class ServiceOrdering<T>(List<CoreServiceInitializer<T>> registr
     private void Check(CoreServiceInitializer<T> entry, IReadOnlyList<Type> required, List<CoreServiceInitializer<T>> dependencies)
     {
         var counts = required.Select(type => (Type: type, Matches: dependencies.Where(dependency => Matches(dependency, type)).ToList())).ToList();
-        var missing = counts.Where(count => count.Matches.Count == 0).ToList();
+        var missing = counts.Where(count => count.Matches.Count == 0).Select(count => count.Type.FullName).Concat(entry.UnknownRequiredServices).ToList();
         var redundant = counts.Where(count => count.Matches.Count > 1).ToList();
         if (missing.Count == 0 && redundant.Count == 0)
         {
@@ -72,7 +72,7 @@ internal sealed class ServiceOrdering<T>(List<CoreServiceInitializer<T>> registr
                 .Append(entry.ServiceType?.FullName).Append("' are not set up correctly.");
             if (missing.Count > 0)
             {
-                message.Append("\nMissing required services: ").AppendJoin(", ", missing.Select(count => $"'{count.Type.FullName}'")).Append('.');
+                message.Append("\nMissing required services: ").AppendJoin(", ", missing.Select(name => $"'{name}'")).Append('.');
             }
 
             if (redundant.Count > 0)
