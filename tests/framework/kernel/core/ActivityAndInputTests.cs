@@ -1,6 +1,6 @@
 using PartyOfSix.Engine;
 
-namespace Halvane.Tests.Core;
+namespace Halvane.Tests.CoreServices;
 
 public sealed class ActivityAndInputTests
 {
