@@ -1,4 +1,5 @@
 using Halvane;
+using Halvane.Advertisements;
 using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
@@ -43,10 +44,19 @@ internal sealed class AppSetup : IDisposable
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
+        InstallAds(runtime, app);
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.Add(GameScene.Create(levels));
         return app;
     }
 
-    public void Dispose() { }
+    public void Dispose() => AdNetworkClients.Use(null, null);
+
+    private static void InstallAds(Runtime runtime, AppSetup app)
+    {
+        var stage = new AdStage(runtime, app.Journal, app.Device);
+        AdNetworkClients.Use(new LevelPlayStandIn(stage), new GoogleMobileAdsStandIn(stage));
+        AdQualityClasses.Install(runtime, app.Journal);
+        AudienceNetworkClasses.Install(runtime, app.Journal);
+    }
 }

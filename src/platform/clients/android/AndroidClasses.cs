@@ -4,7 +4,7 @@ namespace PartyOfSix.Clients;
 public static class AndroidClasses
 {
     /// <summary>The engine's own player, whose static field "currentActivity" is the running activity.</summary>
-    public const string Player = "com.dorrin.engine.player.EnginePlayer";
+    public const string Player = "com.dorrin.partyofsix.Player";
 
     public const string Intent = "android.content.Intent";
 

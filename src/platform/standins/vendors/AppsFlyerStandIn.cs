@@ -24,7 +24,7 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
     public void InitSdk(string devKey, string appId, IAppsFlyerListener listener)
     {
         this.listener = listener;
-        Record("initSDK", Secrets.Mask(devKey), appId);
+        Record("initSDK", Masking.Mask(devKey), appId);
     }
 
     public void SetIsDebug(bool debug) => Record("setIsDebug", debug);
@@ -57,7 +57,7 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
 
     public void SetAppInviteOneLinkId(string oneLinkId) => Record("setAppInviteOneLinkID", oneLinkId);
 
-    public void UpdateServerUninstallToken(string token) => Record("updateServerUninstallToken", Secrets.Mask(token));
+    public void UpdateServerUninstallToken(string token) => Record("updateServerUninstallToken", Masking.Mask(token));
 
     public void SendEvent(string eventName, IReadOnlyDictionary<string, string>? eventValues) => Record("sendEvent", eventName, eventValues);
 

@@ -25,7 +25,7 @@ public sealed class FacebookStandIn(Vendors vendors) : IFacebook
     public void Init(FacebookInitOptions options, Action onInitComplete, Action<bool> onHideUnity)
     {
         this.onHideUnity = onHideUnity;
-        Record("init", options.AppId, Secrets.Mask(options.ClientToken), options.Cookie, options.Logging, options.Status, options.Xfbml, options.FrictionlessRequests);
+        Record("init", options.AppId, Masking.Mask(options.ClientToken), options.Cookie, options.Logging, options.Status, options.Xfbml, options.FrictionlessRequests);
         vendors.SoonOnCaller(() =>
         {
             IsInitialized = true;

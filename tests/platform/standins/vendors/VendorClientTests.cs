@@ -39,7 +39,7 @@ public sealed class VendorClientTests : IDisposable
         phone.Host.RunUntil(() => listener.Received.Count > 0);
         var data = client.ConversionDataToDictionary(Assert.Single(listener.Received)["success ".Length..]);
         Assert.Equal(("Non-organic", "cafe_ads", true), (data["af_status"], data["media_source"], data["is_first_launch"]));
-        Assert.Equal("""["****6789","com.dorrin.partyofsix"]""", phone.Calls("AppsFlyer")[0].Args);
+        Assert.Equal("""["dev***","com.dorrin.partyofsix"]""", phone.Calls("AppsFlyer")[0].Args);
         Assert.DoesNotContain("dev-key", File.ReadAllText(Path.Combine(phone.Host.Runtime.Paths.Root, "journal.jsonl")));
         Assert.Throws<FormatException>(() => client.ConversionDataToDictionary("[1]"));
     }
