@@ -12,6 +12,7 @@ public static class PublisherServices
         FirebaseRemoteConfigWrapper.Renew();
         RemoteConfigFrameHostHandler.Renew();
         AppsFlyer.AppsFlyerService.ProcessState.Renew();
+        Pellmoor.Brisko.Tarvik.Renew();
         VendorClients.Use(appsFlyer, facebook, gameAnalytics);
     }
 }

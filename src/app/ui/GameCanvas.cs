@@ -7,14 +7,14 @@ namespace PartyOfSix.App.Ui;
 /// <summary>Puts the game scene's interface together and hands its parts to the game.</summary>
 internal static class GameCanvas
 {
-    /// <returns>The level label.</returns>
-    public static Label Build()
+    /// <returns>The level label, and the controls that the kit is bound to.</returns>
+    public static (Label Level, KitControls Kit) Build()
     {
         var root = new SceneObject("Canvas");
         var canvas = root.Add(new Canvas());
         var hud = new Hud(root);
         var hand = root.AddPicture("Hand", Sprites.HandAtRest, Vector2.Zero);
-        AddPanels(root, hud);
+        var kit = AddPanels(root, hud);
         new SceneObject("Tutorial").Add(new FTUEhandler
         {
             canvas = canvas,
@@ -25,10 +25,10 @@ internal static class GameCanvas
             settingButton = hud.Settings.Owner,
             restartButton = hud.Restart.Owner,
         });
-        return hud.Level;
+        return (hud.Level, kit);
     }
 
-    private static void AddPanels(SceneObject root, Hud hud)
+    private static KitControls AddPanels(SceneObject root, Hud hud)
     {
         var (settings, complete, failed) = (new SettingsPanel(root), EndPanel.Complete(root), EndPanel.Failed(root));
         var ui = new SceneObject("Panels").Add(new UImanager
@@ -58,5 +58,9 @@ internal static class GameCanvas
         settings.Close.Clicked += ui.TapCloseSettingButton;
         complete.Button.Clicked += ui.OnClickOnLevelCompleteButton;
         failed.Button.Clicked += ui.OnClickOnLevelFailedButton;
+        return new KitControls(ui, complete.Root, failed.Reward!, settings.Privacy);
     }
 }
+
+/// <summary>What the game scene offers the kit: the panels' state and the buttons that only the kit answers.</summary>
+internal sealed record KitControls(UImanager Ui, SceneObject CompletePanel, Button WatchAd, Button PrivacySettings);

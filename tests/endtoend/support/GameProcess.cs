@@ -19,6 +19,10 @@ internal sealed class GameProcess : IDisposable
     public GameProcess(VirtualDisplay display, string dataFolder, Action<ProcessStartInfo>? adjust = null, string? programFolder = null)
     {
         this.dataFolder = dataFolder;
+        if (Directory.Exists(dataFolder))
+        {
+            QuietPhone.Prepare(dataFolder);
+        }
 
         // An earlier run's lines must not be taken for this one's.
         if (File.Exists(JournalFile))

@@ -18,6 +18,7 @@ internal sealed class Rehearsal : IDisposable
     public Rehearsal(string preferences = "{}")
     {
         File.WriteAllText(folder.File("preferences.json"), preferences);
+        QuietPhone.Prepare(folder.Path);
         host = new HeadlessHost(folder.Path);
         app = AppSetup.Install(host.Runtime);
         host.Runtime.Start();
