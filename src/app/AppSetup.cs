@@ -1,5 +1,7 @@
 using Halvane;
 using Halvane.Advertisements;
+using Halvane.Advertisements.AppOpen;
+using Halvane.Advertisements.LevelPlay;
 using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
@@ -58,5 +60,7 @@ internal sealed class AppSetup : IDisposable
         AdNetworkClients.Use(new LevelPlayStandIn(stage), new GoogleMobileAdsStandIn(stage));
         AdQualityClasses.Install(runtime, app.Journal);
         AudienceNetworkClasses.Install(runtime, app.Journal);
+        LevelPlayUtils.Renew();
+        GoogleMobileAdsService.Renew();
     }
 }

@@ -7,7 +7,15 @@ public sealed partial class Tarvik
 {
     public const string DefaultBannerPlacement = "default_banner";
 
-    private static IAdvertisementsService? AdService => state.AdService ??= Core.GetService<IAdvertisementsService>();
+    // Whatever is cached must be forgotten when the kernel goes down, which the facade hears only once it has started.
+    private static IAdvertisementsService? AdService
+    {
+        get
+        {
+            StartTarvik();
+            return state.AdService ??= Core.GetService<IAdvertisementsService>();
+        }
+    }
 
     private static IInterstitialController? InterstitialController => state.Interstitial ??= AdService?.GetInterstitialController();
 
