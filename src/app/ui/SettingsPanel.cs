@@ -16,8 +16,8 @@ internal sealed class SettingsPanel
         Music = new SwitchRow(card, "MusicButton", "Music", Sprites.Notes, FirstRow);
         Sound = new SwitchRow(card, "SoundButton", "Sound", Sprites.Speaker, FirstRow - RowPitch);
         Haptics = new SwitchRow(card, "HapticButton", "Vibration", Sprites.Buzz, FirstRow - (2 * RowPitch));
-        card.AddFlourish(y: -191);
-        Privacy = AddLink(card, "PrivacyLink", "Privacy settings", y: -222);
+        card.AddFlourish(y: -168);
+        Privacy = AddLink(card, "PrivacyLink", "Privacy settings", y: -203);
         Close = card.AddIconButton("CloseButton", Sprites.RedButton, Sprites.Cross, new((Cards.Width / 2) - 2, (CardHeight / 2) + 24));
     }
 
