@@ -37,6 +37,7 @@ public sealed class AppKernelTests : IDisposable
         Assert.Equal("'Core' initialization finished with success.", Assert.Single(Lines, line => line.StartsWith("'Core' initialization", StringComparison.Ordinal)));
         Assert.True(Array.IndexOf(Lines, "'Core' initialization finished with success.") > Array.LastIndexOf(Lines, Lines.Last(line => line.StartsWith("Initialize service", StringComparison.Ordinal))));
         Assert.Empty(host!.Errors);
+        Assert.True(ConfigTools.IsConfigFileUnchanged, "The build's digest of the shipped configuration does not match it.");
     }
 
     [Fact]

@@ -81,6 +81,9 @@ public static partial class ConfigTools
 
     public static void ResetConfigCache() => lastLoadedConfig = null;
 
+    /// <summary>Forgets the document and its check, as a new process would.</summary>
+    internal static void Renew() => (lastLoadedConfig, IsConfigFileUnchanged) = (null, false);
+
     public static void DeleteLastConfigPatch()
     {
         FileUtility.DeleteFile(LastPatchFilename, ConfigTargetDirectory);

@@ -39,9 +39,24 @@ public sealed class CoreStartTests : KernelTest
         Journal.Clear();
         Core.Deinitialize();
         Assert.Equal(["-Needy", "-Early", "-Plain"], Journal);
+        Assert.Equal(
+            ["Needy", "Early", "Plain", "FrameHostService", "LoggerConfiguratorService"],
+            Lines.Where(line => line.StartsWith("Deinitialize service of type", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.', '+')[^1]));
         Assert.Null(Core.GetService<IFrameHostService>());
         Assert.Null(Core.FrameHost);
         Assert.False(Core.IsInitialized);
+    }
+
+    [Fact]
+    public void A_service_that_declares_it_needs_nothing_does_not_wait_for_the_configurable_ones()
+    {
+        UseServices(typeof(Early), typeof(Plain));
+        Ship(VerboseLog);
+        Start();
+
+        Assert.Equal(
+            ["Early", "LoggerConfiguratorService", "FrameHostService", "Plain"],
+            Lines.Where(line => line.StartsWith("Initialize service of type", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.', '+')[^1]));
     }
 
     [Fact]
@@ -120,6 +135,27 @@ public sealed class CoreStartTests : KernelTest
         Core.Initialize();
         Assert.True(Core.IsInitialized);
         Assert.Equal(["+Throwing", "+Early"], Journal);
+    }
+
+    [Fact]
+    public void Starting_again_after_a_failure_first_stops_what_the_failed_start_had_started()
+    {
+        Fails = _ => true;
+        UseServices(typeof(RefusingLate), typeof(FrameCounter));
+        Ship();
+        Start();
+        var failedHost = Core.FrameHost;
+        Assert.False(Core.IsInitialized);
+        Assert.NotNull(Core.GetService<RefusingLate>());
+
+        Fails = _ => false;
+        Core.Initialize();
+        Host.Step(2);
+
+        Assert.True(Core.IsInitialized);
+        Assert.NotSame(failedHost, Core.FrameHost);
+        Assert.Single(Host.Runtime.Scenes.Roots, root => root.Name == "FrameHost");
+        Assert.Equal(2, FrameCounter.Frames);
     }
 
     [Fact]

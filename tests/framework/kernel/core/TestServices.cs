@@ -71,6 +71,17 @@ public static class TestServices
         public void Deinitialize() => IsInitialized = false;
     }
 
+    /// <summary>Fails once the frame host has started.</summary>
+    [RequiredServices(typeof(IFrameHostService))]
+    public sealed class RefusingLate : IRefusingService
+    {
+        public bool IsInitialized { get; private set; }
+
+        public void Initialize() => IsInitialized = !Fails(nameof(RefusingLate));
+
+        public void Deinitialize() => IsInitialized = false;
+    }
+
     [RequiredServices]
     [ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = false)]
     public sealed class RefusingOverruled : IRefusingService

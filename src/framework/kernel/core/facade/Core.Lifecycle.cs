@@ -113,7 +113,7 @@ public static partial class Core
             }
         }
 
-        ConfigTools.ResetConfigCache();
+        ConfigTools.Renew();
     }
 
     private static void FinishDeinitialize(Action? callback)

@@ -36,7 +36,7 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
         {
             coreServiceInitializers = sorted;
             sorted.ForEach(entry => entry.CreateServiceInstance());
-            InitializeSequential(0);
+            InitializeSequentialAsync(0);
         }
         catch (Exception exception)
         {
@@ -79,7 +79,7 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
         return sorted;
     }
 
-    private void InitializeSequential(int index)
+    private void InitializeSequentialAsync(int index)
     {
         var services = coreServiceInitializers;
         if (services is null || !IsInitializing)
@@ -101,7 +101,7 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
             {
                 if (OnServiceInitialized(entry, result))
                 {
-                    InitializeSequential(index + 1);
+                    InitializeSequentialAsync(index + 1);
                 }
                 else
                 {

@@ -97,6 +97,7 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
 
         IsInitializing = true;
         initializationCallback = callback;
+        RetireFailedStart();
         InitializeLocalConfig();
         if (StartRemoteConfigHandler())
         {
@@ -140,13 +141,16 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
             return false;
         }
 
+        // A start that failed left its handler running; it goes before another takes its place, so that nothing it
+        // subscribed to hears from two handlers.
+        remoteConfigHandler?.Deinitialize(null);
         remoteConfigHandler = ReflectionUtility.CreateInstance(facade.remoteConfigHandlerTypeName) as IRemoteConfigHandler;
+        remoteConfigHandlerPropertyInfo.SetValue(null, remoteConfigHandler);
         if (remoteConfigHandler is null)
         {
             return false;
         }
 
-        remoteConfigHandlerPropertyInfo.SetValue(null, remoteConfigHandler);
         if (Runtime.Current.Application.IsEditor && !facade.loadRemoteConfigOnInitializationInEditor)
         {
             if (facade.waitForRemoteConfig)
@@ -165,6 +169,30 @@ public sealed partial class CoreInitializer<TCoreServiceInterface, TTypeConfigur
 
         remoteConfigHandler.Initialize(null);
         return false;
+    }
+
+    /// <summary>
+    /// A failed start leaves the services it had started running, to be looked at. The next start would make them all
+    /// again, so those go first, in reverse.
+    /// </summary>
+    private void RetireFailedStart()
+    {
+        if (coreServiceInitializers is not { } failed)
+        {
+            return;
+        }
+
+        coreServiceInitializers = null;
+        for (var index = failed.Count - 1; index >= 0; index--)
+        {
+            if (failed[index].IsServiceInitialized)
+            {
+                Log.InfoFormat("Deinitialize service of type '{0}'", failed[index].ServiceType);
+                failed[index].DeinitializeService(static () => { });
+            }
+
+            failed[index].ClearServiceInstance();
+        }
     }
 
     private void ReportHashMismatch()
