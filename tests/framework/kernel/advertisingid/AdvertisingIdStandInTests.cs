@@ -30,4 +30,15 @@ public sealed class AdvertisingIdStandInTests
         Assert.Equal(ids[0], ids[1]);
         Assert.Equal(limitAdTracking, ids[0] == Guid.Empty.ToString());
     }
+
+    [Fact]
+    public void The_shipped_node_holds_what_a_build_without_a_device_answers()
+    {
+        using var app = new RunningApp();
+        var node = global::Core.Config!.GetConfigNode<AdvertisingIdConfigNode>(AdvertisingIdConfigNode.ConfigKey)!;
+
+        Assert.Equal((true, ConsentStatus.Granted), (node.maskAdvertisingIdConsentValueWhenNotRequired, node.editorAdvertisingIdConsentStatus));
+        Assert.True(Guid.TryParse(node.editorAdvertisingId, out _));
+        Assert.DoesNotContain(app.Lines, line => line.Contains("advertising_id", StringComparison.Ordinal));
+    }
 }

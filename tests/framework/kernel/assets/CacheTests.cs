@@ -13,6 +13,11 @@ public sealed class CacheTests : IDisposable
     [InlineData("{\"fileVersion\":2,\"mimeType\":\"image/png\",\"fileExtension\":\"/../../../secret\"}", false)]
     [InlineData("{\"fileVersion\":2,", false)]
     [InlineData("[1, 2]", false)]
+    [InlineData("{\"fileVersion\":\"two\"}", false)]
+    [InlineData("{\"fileVersion\":-2}", false)]
+    [InlineData("{\"fileVersion\":99999999999999}", false)]
+    [InlineData("{\"fileExtension\":{\"a\":1}}", false)]
+    [InlineData("null", false)]
     [InlineData("", false)]
     public void Only_sound_metadata_makes_a_cached_file_visible(string meta, bool visible)
     {

@@ -108,19 +108,30 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.Equal(renewed.DestinationPath, Assets.GetCachedTemporaryResourcePath(url));
     }
 
-    [Fact]
-    public void Metadata_that_cannot_be_written_fails_the_download_as_unsaved()
+    [Theory]
+    [InlineData(false, AssetsRequestStatusCode.ResourceSaveFailed, ". The file might be corrupted.")]
+    [InlineData(true, AssetsRequestStatusCode.NoSpaceOnDisk, ", because disk is full.")]
+    public void Metadata_that_cannot_be_written_fails_the_download_as_unsaved(bool diskFull, int expected, string reason)
     {
         var url = server.Url(Path);
         server.Answer(Path, Picture, "image/png");
         Download(url);
         var meta = System.IO.Path.ChangeExtension(Assets.GetCachedTemporaryResourcePath(url), ".meta");
         Assets.DeleteTemporaryResource(url);
-        Directory.CreateDirectory(meta);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(meta)!);
+        if (diskFull)
+        {
+            // What the metadata is first written to is a device that is always full.
+            File.CreateSymbolicLink(meta + ".writing", "/dev/full");
+        }
+        else
+        {
+            Directory.CreateDirectory(meta);
+        }
 
         var done = Download(url);
-        Assert.Equal((false, AssetsRequestStatusCode.ResourceSaveFailed), (done.IsSuccessful, done.StatusCode));
-        Assert.Contains(app.Host.Errors, error => error.StartsWith("Could not create meta file for asset 'Temp/banner_", StringComparison.Ordinal));
+        Assert.Equal((false, expected), (done.IsSuccessful, done.StatusCode));
+        Assert.Contains(app.Host.Errors, error => error.StartsWith("Could not create meta file for asset 'Temp/banner_", StringComparison.Ordinal) && error.EndsWith(reason, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using PartyOfSix.Engine;
 
-namespace Halvane.Tests.CoreServices;
+namespace Halvane.Tests.Services;
 
 public sealed class ActivityAndInputTests
 {
@@ -17,6 +17,10 @@ public sealed class ActivityAndInputTests
         global::Core.Deinitialize();
         app.Host.Step();
         Assert.Null(EventSystem.Current);
+
+        global::Core.Initialize();
+        app.Host.Step();
+        Assert.Equal(create ? 1 : 0, app.Host.FindAll<EventSystem>().Count());
     }
 
     [Theory]

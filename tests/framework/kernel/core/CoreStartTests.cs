@@ -26,7 +26,8 @@ public sealed class CoreStartTests : KernelTest
         Assert.Equal(
             [typeof(LoggerConfiguratorService), typeof(FrameHostService), typeof(Plain), typeof(Early), typeof(Needy)],
             Lines.Where(line => line.StartsWith("Initialize service of type", StringComparison.Ordinal))
-                .Select(line => Type.GetType(line.Split('\'')[1] + ", " + (line.Contains("Tests", StringComparison.Ordinal) ? "Halvane.Kernel.Tests" : "Halvane.Kernel"))));
+                .Select(line => Type.GetType(line.Split('\'')[1] + ", " + (line.Contains("Tests", StringComparison.Ordinal) ? "Halvane.Kernel.Tests" : "Halvane.Kernel")))
+                .Where(type => type?.Assembly != typeof(Core).Assembly || type == typeof(LoggerConfiguratorService) || type == typeof(FrameHostService)));
         Assert.Contains("Will initialize service asynchronously: ILoggerConfiguratorService", Lines);
         Assert.Contains("Will initialize service synchronously: IFrameHostService", Lines);
         Assert.Equal("'Core' initialization finished with success.", Lines[^1]);

@@ -76,5 +76,7 @@ internal sealed class RunningApp : IDisposable
     {
         Host.Dispose();
         app.Dispose();
+        global::Core.Renew();
+        Exceptions.Reset();
     }
 }

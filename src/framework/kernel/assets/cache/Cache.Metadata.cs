@@ -76,8 +76,9 @@ internal static partial class Cache
         {
             return Json.DeserializeFromString<AssetMetadata>(text) is { fileExtension: var extension } metadata && IsPlainExtension(extension) ? metadata : Malformed(fileMetaPath);
         }
-        catch (Exception exception) when (exception is InvalidJsonFormatException or FormatException or InvalidCastException or OverflowException)
+        catch (Exception)
         {
+            // The reader meets any text at all here, and reports what does not fit in ways of several kinds.
             return Malformed(fileMetaPath);
         }
     }
