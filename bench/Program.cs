@@ -16,6 +16,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["queue"] = QueueSuite.Run,
     ["kernel"] = KernelSuite.Run,
     ["game"] = GameSuite.Run,
+    ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
 };
 

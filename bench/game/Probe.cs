@@ -14,6 +14,7 @@ internal static class Probe
     public const string FirstFrame = "first-frame";
     public const string FullestLevel = "fullest";
     public const string Reloads = "reloads";
+    public const string AdsLook = "ads";
 
     private const string Marker = "figure";
 
@@ -49,7 +50,7 @@ internal static class Probe
         }
 
         var script = new WindowScript();
-        using var steps = (probe switch { FullestLevel => script.FullestLevel(), Reloads => script.Reloads(), _ => [] }).GetEnumerator();
+        using var steps = (probe switch { FullestLevel => script.FullestLevel(), Reloads => script.Reloads(), AdsLook => AdsScript.Look(), _ => [] }).GetEnumerator();
         var finished = false;
         App.Program.Play(new Arguments(dataFolder, Screen.ReferenceSize), work =>
         {

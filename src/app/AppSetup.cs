@@ -16,6 +16,7 @@ internal sealed class AppSetup : IDisposable
     {
         Device = new Device(runtime);
         Journal = new Journal(runtime);
+        AdStage = new AdStage(runtime, Journal, Device);
     }
 
     public static Application Application { get; } =
@@ -27,6 +28,9 @@ internal sealed class AppSetup : IDisposable
 
     public PublisherStandIns Vendors { get; private set; } = null!;
 
+    /// <summary>Where the simulated ad networks show their ads.</summary>
+    public AdStage AdStage { get; }
+
     /// <param name="levels">The shipped ones, unless given.</param>
     public static AppSetup Install(Runtime runtime, IReadOnlyList<LevelRecord>? levels = null)
     {
@@ -35,9 +39,15 @@ internal sealed class AppSetup : IDisposable
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
+        // The publisher's stand-ins bring the engine's player, whose activity the ad units ask for too.
         app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         LocaleStandIn.Install(runtime, app.Device);
         AdvertisingIdStandIn.Install(runtime, app.Device);
+        AdQualityClasses.Install(runtime, app.Journal);
+        AudienceNetworkClasses.Install(runtime, app.Journal);
+        AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
+        LevelPlayUtils.Renew();
+        GoogleMobileAdsService.Renew();
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);
@@ -46,21 +56,10 @@ internal sealed class AppSetup : IDisposable
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
-        InstallAds(runtime, app);
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.Add(GameScene.Create(levels));
         return app;
     }
 
     public void Dispose() => AdNetworkClients.Use(null, null);
-
-    private static void InstallAds(Runtime runtime, AppSetup app)
-    {
-        var stage = new AdStage(runtime, app.Journal, app.Device);
-        AdNetworkClients.Use(new LevelPlayStandIn(stage), new GoogleMobileAdsStandIn(stage));
-        AdQualityClasses.Install(runtime, app.Journal);
-        AudienceNetworkClasses.Install(runtime, app.Journal);
-        LevelPlayUtils.Renew();
-        GoogleMobileAdsService.Renew();
-    }
 }

@@ -1,3 +1,5 @@
+using Halvane.Configuration;
+
 namespace Halvane.Advertisements.AppOpen;
 
 /// <summary>The Google Mobile Ads settings, under "GoogleMobileAds".</summary>
@@ -6,10 +8,12 @@ public sealed class GoogleMobileAdsConfigNode : ConfigNode
 {
     public const string ConfigKey = "GoogleMobileAds";
 
-    /// <summary>A build setting; the configuration tooling imports it as "admob_app_id".</summary>
+    /// <summary>A build setting.</summary>
+    [StoreIdentifierImport("admob_app_id")]
     public string adMobAppId = "";
 
-    /// <summary>The app-open ad unit; imported as "admob_app_open".</summary>
+    /// <summary>The app-open ad unit.</summary>
+    [StoreIdentifierImport("admob_app_open")]
     public string admobAppOpenAdId = "";
 
     /// <summary>A build setting.</summary>

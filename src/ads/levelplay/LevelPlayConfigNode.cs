@@ -1,3 +1,5 @@
+using Halvane.Configuration;
+
 namespace Halvane.Advertisements.LevelPlay;
 
 /// <summary>The mediation's settings, under "LevelPlayConfigNode".</summary>
@@ -12,10 +14,12 @@ public sealed class LevelPlayConfigNode : ConfigNode
     /// <summary>For Android builds; not read at run time.</summary>
     public List<AdapterUseChoice> androidAdapters = [];
 
-    /// <summary>The mediation's application key; the configuration tooling imports it as "ironsource_app_key".</summary>
+    /// <summary>The mediation's application key.</summary>
+    [StoreIdentifierImport("ironsource_app_key")]
     public string appKey = "invalid";
 
-    /// <summary>Shown by the tester console only; imported as "admob_app_id".</summary>
+    /// <summary>Shown by the tester console only.</summary>
+    [StoreIdentifierImport("admob_app_id")]
     public string adMobAppId = "invalid";
 
     public string segmentName = "istestwithbid";

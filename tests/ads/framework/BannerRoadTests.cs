@@ -35,6 +35,21 @@ public sealed class BannerRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_that_failed_to_load_loads_again_at_the_next_refresh()
+    {
+        var device = Path.Combine(kit.Host.Runtime.Paths.Root, "device.json");
+        File.WriteAllText(device, """{ "mediationFill": false, "mediationLatencyMs": 200 }""");
+        kit.Run(() => Banner.Show("main"));
+        kit.Host.RunFor(5);
+        Assert.False(kit.Stage.IsBannerShown);
+        Assert.NotEmpty(cycles);
+        Assert.All(cycles, cycle => Assert.False(cycle.WasSuccess));
+
+        File.WriteAllText(device, """{ "mediationFill": true, "mediationLatencyMs": 200 }""");
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown, limitSeconds: 30);
+    }
+
+    [Fact]
     public void A_hidden_banner_stays_hidden_through_a_full_screen_ad()
     {
         kit.Run(() => Banner.Show("main"));

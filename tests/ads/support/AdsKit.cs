@@ -46,7 +46,7 @@ public sealed class AdsKit : IDisposable
         ReflectionUtility.UseAssemblies(
             [typeof(Foundation).Assembly, typeof(Core).Assembly, typeof(AdvertisementsService).Assembly, typeof(AdsKit).Assembly],
             [typeof(MediationTestProvider), typeof(CrossPromoTestProvider)]);
-        runtime.Resources.Add("Core/config", "{" + Logging + config.Trim()[1..]);
+        runtime.Resources.Add("Core/config", config.Contains("LoggerConfiguratorConfigNode", StringComparison.Ordinal) ? config : "{" + Logging + config.Trim()[1..]);
 
         Journal = new Journal(runtime);
         Stage = new AdStage(runtime, Journal, new Device(runtime));

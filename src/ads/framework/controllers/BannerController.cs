@@ -131,7 +131,7 @@ public sealed partial class BannerController
 
         cts?.Cancel();
         cts = new CancellationTokenSource();
-        _ = SwapTimer(placement, cts.Token);
+        StartShowBannerTask(placement, cts.Token);
     }
 
     /// <summary>Completes one cycle: it keeps the provider and the showing flag, and the loop does the next.</summary>
@@ -149,6 +149,8 @@ public sealed partial class BannerController
         SendResultCallback(result);
         StateChanged?.Invoke(AdState.Finished);
     }
+
+    private void StartShowBannerTask(string placement, CancellationToken token) => _ = SwapTimer(placement, token);
 
     private void HideExcluding(IAdUnitProvider<IBannerAdResult>? kept)
     {

@@ -8,13 +8,15 @@ namespace PartyOfSix.StandIns;
 /// <param name="Seconds">How long it plays before it may be closed.</param>
 /// <param name="Clicked">The player opened the advertiser's page.</param>
 /// <param name="Closed">Given whether the ad played to its end.</param>
-internal sealed record CardShow(string Unit, string Placement, string Network, int Seconds, Action Clicked, Action<bool> Closed);
+/// <param name="Reward">What playing to the end earns, if anything.</param>
+internal sealed record CardShow(string Unit, string Placement, string Network, int Seconds, Action Clicked, Action<bool> Closed, string? Reward = null);
 
 internal sealed class AdCard
 {
     private static readonly Vector2 CardSize = new(460, 700);
     private static readonly Vector2 ButtonSize = new(180, 64);
-    private static readonly Color Veil = Color.Hex(0x0B0D14).WithAlpha(0.92f);
+    // A full-screen ad covers the game whole.
+    private static readonly Color Veil = Color.Hex(0x0B0D14);
     private static readonly Color Creative = Color.Hex(0x3A7D5C);
 
     private readonly SceneObject panel;
@@ -84,7 +86,13 @@ internal sealed class AdCard
 
         shownSeconds = left;
         var done = left == 0;
-        countdown.Text = done ? "Ad finished" : $"Ad ends in {left} s";
+        countdown.Text = (done, show.Reward) switch
+        {
+            (false, null) => $"Ad ends in {left} s",
+            (false, { } reward) => $"{reward} in {left} s",
+            (true, null) => "Ad finished",
+            (true, { } reward) => $"{reward} earned",
+        };
         skip.Owner.Active = !done;
         close.Owner.Active = done;
     }

@@ -47,8 +47,8 @@ public sealed class AdStage
     {
         var root = new SceneObject("SimulatedAds") { SurvivesLoads = true };
         var timeline = root.Add(new Timeline());
-        var banner = new BannerStrip(new SceneObject("BannerCanvas", root).Tap(node => node.Add(new Canvas { Order = BannerOrder })));
-        var cardCanvas = new SceneObject("CardCanvas", root).Tap(node => node.Add(new Canvas { Order = CardOrder }));
+        var banner = new BannerStrip(AddCanvas(root, "BannerCanvas", BannerOrder));
+        var cardCanvas = AddCanvas(root, "CardCanvas", CardOrder);
         var card = new AdCard(cardCanvas);
         var inspector = new InspectorPanel(cardCanvas);
         timeline.Ticked += card.Tick;
@@ -56,14 +56,12 @@ public sealed class AdStage
         return new Parts(root, timeline, card, banner, inspector);
     }
 
-    private sealed record Parts(SceneObject Root, Timeline Timeline, AdCard Card, BannerStrip Banner, InspectorPanel Inspector);
-}
-
-internal static class SceneObjectTaps
-{
-    public static SceneObject Tap(this SceneObject node, Action<SceneObject> setUp)
+    private static SceneObject AddCanvas(SceneObject root, string name, int order)
     {
-        setUp(node);
-        return node;
+        var canvas = new SceneObject(name, root);
+        canvas.Add(new Canvas { Order = order });
+        return canvas;
     }
+
+    private sealed record Parts(SceneObject Root, Timeline Timeline, AdCard Card, BannerStrip Banner, InspectorPanel Inspector);
 }

@@ -2,10 +2,7 @@ using PartyOfSix.Clients;
 
 namespace PartyOfSix.StandIns;
 
-/// <summary>
-/// The Google Mobile Ads client, played locally. The start and the inspector answer on the main thread; a loaded
-/// app-open ad is handed over from a worker thread, as the real client does.
-/// </summary>
+/// <summary>The Google Mobile Ads client, played locally. It answers on the main thread, on a later frame.</summary>
 public sealed class GoogleMobileAdsStandIn(AdStage stage) : IGoogleMobileAds
 {
     internal const string Client = "GoogleMobileAds";
@@ -45,7 +42,7 @@ public sealed class GoogleMobileAdsStandIn(AdStage stage) : IGoogleMobileAds
             var fills = initialized && stage.Device.Settings.MediationFill && stage.Runtime.Network.IsOnline();
             var ad = fills ? new GoogleAppOpenAdStandIn(stage, adUnitId) : null;
             var error = fills ? null : new GoogleAdError(3, initialized ? "No fill." : "The Mobile Ads SDK has not been initialized.");
-            _ = Task.Run(() => loaded(ad, error));
+            loaded(ad, error);
         });
     }
 

@@ -64,7 +64,8 @@ internal sealed class LevelPlayRewardedStandIn(LevelPlayStandIn client) : ILevel
                 LevelPlayStandIn.Network,
                 client.Settings.AdSeconds,
                 Clicked: () => AdClicked?.Invoke(reward, ad),
-                Closed: watched => client.Stage.Timeline.NextFrame(() => Close(watched, reward, ad))));
+                Closed: watched => client.Stage.Timeline.NextFrame(() => Close(watched, reward, ad)),
+                Reward: $"{RewardAmount} {RewardName}"));
             AdOpened?.Invoke(ad);
             client.ReportImpression(placement, ad);
         });
