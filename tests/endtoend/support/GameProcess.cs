@@ -92,10 +92,13 @@ internal sealed class GameProcess : IDisposable
         AssertCleanExit();
     }
 
+    // The game's bridge to the kit reports its interstitial gate at error severity on purpose, so that it stands out.
+    private const string GateReport = "[Error] Ad Display :: ";
+
     public void AssertCleanExit()
     {
         Assert.True(WaitForExit() == 0, $"Exit code {process.ExitCode}:\n{string.Join('\n', output)}");
-        Assert.DoesNotContain(output, line => line.StartsWith("[Error]") || line.StartsWith("[Exception]"));
+        Assert.DoesNotContain(output, line => (line.StartsWith("[Error]") && !line.StartsWith(GateReport)) || line.StartsWith("[Exception]"));
     }
 
     public void Dispose()
