@@ -1,5 +1,7 @@
 using Halvane;
 using Halvane.Advertisements;
+using Halvane.Advertisements.AppOpen;
+using Halvane.Advertisements.LevelPlay;
 using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
@@ -24,6 +26,8 @@ internal sealed class AppSetup : IDisposable
 
     public Journal Journal { get; }
 
+    public PublisherStandIns Vendors { get; private set; } = null!;
+
     /// <summary>Where the simulated ad networks show their ads.</summary>
     public AdStage AdStage { get; }
 
@@ -35,22 +39,27 @@ internal sealed class AppSetup : IDisposable
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
+        // The publisher's stand-ins bring the engine's player, whose activity the ad units ask for too.
+        app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         LocaleStandIn.Install(runtime, app.Device);
         AdvertisingIdStandIn.Install(runtime, app.Device);
-        PlayerClass.Install(runtime);
         AdQualityClasses.Install(runtime, app.Journal);
         AudienceNetworkClasses.Install(runtime, app.Journal);
         AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
+        LevelPlayUtils.Renew();
+        GoogleMobileAdsService.Renew();
         KitTypes.Register();
         Foundation.Install(runtime);
         Kernel.Install(runtime);
         ApplicationMetadata.Install(runtime);
-        GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
+        var gameAnalytics = new GameAnalyticsStandIn(app.Journal);
+        GameAnalyticsController.Use(gameAnalytics);
+        PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.Add(GameScene.Create(levels));
         return app;
     }
 
-    public void Dispose() { }
+    public void Dispose() => AdNetworkClients.Use(null, null);
 }

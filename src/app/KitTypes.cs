@@ -6,7 +6,7 @@ namespace PartyOfSix.App;
 /// <summary>The modules in which the kit looks for its implementations.</summary>
 internal static class KitTypes
 {
-    private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "PartyOfSix.Game"];
+    private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "Halvane.Advertisements", "Halvane.Services", "PartyOfSix.Game"];
 
     // The ads' ad-quality journey requires attribution, and the kernel refuses to start at all while a required
     // service is missing; so the ads come in once a module brings attribution.

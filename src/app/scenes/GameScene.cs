@@ -26,7 +26,7 @@ internal static class GameScene
     {
         new SceneObject("Camera") { LocalRotation = Rotations.Euler(CameraPitch, 0) }.Add(Restaurant.CreateCamera());
         Sounds.Build(new SceneObject("Audio"));
-        var levelLabel = GameCanvas.Build();
+        var (levelLabel, kit) = GameCanvas.Build();
 
         // Places only; being inactive spares every frame the walk over them.
         var markers = new SceneObject("Markers") { Active = false };
@@ -51,6 +51,7 @@ internal static class GameScene
             levelText = levelLabel,
         });
         new SceneObject("Restaurant").Add(new Scenery(levels));
+        KitBindings.Bind(kit);
     }
 
     private static LevelData Place(LevelRecord level, SceneObject markers) => new(

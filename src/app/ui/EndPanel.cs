@@ -4,7 +4,8 @@ using PartyOfSix.Engine;
 namespace PartyOfSix.App.Ui;
 
 /// <summary>What a level ends with: a card with the party, a line about how it went, and the way on.</summary>
-internal sealed record EndPanel(SceneObject Root, Button Button)
+/// <param name="Reward">The failed card's second way on: a rewarded video, then the level again.</param>
+internal sealed record EndPanel(SceneObject Root, Button Button, Button? Reward = null)
 {
     // Above the middle, which leaves the space under the card free down to the banner strip.
     private const float CardY = 80;
@@ -14,6 +15,10 @@ internal sealed record EndPanel(SceneObject Root, Button Button)
     private static readonly Vector2 PartyPlace = new(0, 0);
     private static readonly Vector2 RemarkPlace = new(0, -76);
     private static readonly Vector2 ButtonPlace = new(0, -166);
+
+    // The failed card holds two buttons side by side, each at this share of a wide button's size.
+    private const float PairScale = 0.7f;
+    private static readonly Vector2 PairOffset = new(106, 0);
 
     private static readonly (Vector2 Place, float Size)[] Sparkles =
     [
@@ -41,7 +46,10 @@ internal sealed record EndPanel(SceneObject Root, Button Button)
         var panel = canvas.AddPanel("FailedPanel");
         var card = AddCard(panel, "Level Failed", "Try another seating plan.", Sprites.RedAwning);
         Party.AddWaiting(card, PartyPlace, PartyScale);
-        return new(panel, card.AddWideButton("RetryButton", Sprites.OrangeButton, Sprites.Restart, "RETRY", ButtonPlace));
+        var retry = card.AddWideButton("RetryButton", Sprites.OrangeButton, Sprites.Restart, "RETRY", ButtonPlace - PairOffset);
+        var reward = card.AddWideButton("WatchAdButton", Sprites.GreenButton, Sprites.Forward, "WATCH", ButtonPlace + PairOffset);
+        retry.Owner.LocalScale = reward.Owner.LocalScale = new Vector3(PairScale);
+        return new(panel, retry, reward);
     }
 
     private static SceneObject AddCard(SceneObject panel, string title, string remark, Sprite awning)

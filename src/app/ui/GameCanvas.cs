@@ -7,8 +7,8 @@ namespace PartyOfSix.App.Ui;
 /// <summary>Puts the game scene's interface together and hands its parts to the game.</summary>
 internal static class GameCanvas
 {
-    /// <returns>The level label.</returns>
-    public static Label Build()
+    /// <returns>The level label, and the controls that the kit is bound to.</returns>
+    public static (Label Level, KitControls Kit) Build()
     {
         var root = new SceneObject("Canvas");
         var canvas = root.Add(new Canvas());
@@ -21,7 +21,7 @@ internal static class GameCanvas
             [Sprites.HandAtRest] = Sprites.HandAtRestFromTheLeft,
             [Sprites.HandPressing] = Sprites.HandPressingFromTheLeft,
         }));
-        AddPanels(root, hud);
+        var kit = AddPanels(root, hud);
         new SceneObject("Tutorial").Add(new FTUEhandler
         {
             canvas = canvas,
@@ -32,10 +32,10 @@ internal static class GameCanvas
             settingButton = hud.Settings.Owner,
             restartButton = hud.Restart.Owner,
         });
-        return hud.Level;
+        return (hud.Level, kit);
     }
 
-    private static void AddPanels(SceneObject root, Hud hud)
+    private static KitControls AddPanels(SceneObject root, Hud hud)
     {
         var (settings, complete, failed) = (new SettingsPanel(root), EndPanel.Complete(root), EndPanel.Failed(root));
         var ui = new SceneObject("Panels").Add(new UImanager
@@ -65,5 +65,9 @@ internal static class GameCanvas
         settings.Close.Clicked += ui.TapCloseSettingButton;
         complete.Button.Clicked += ui.OnClickOnLevelCompleteButton;
         failed.Button.Clicked += ui.OnClickOnLevelFailedButton;
+        return new KitControls(ui, complete.Root, failed.Reward!, settings.Privacy);
     }
 }
+
+/// <summary>What the game scene offers the kit: the panels' state and the buttons that only the kit answers.</summary>
+internal sealed record KitControls(UImanager Ui, SceneObject CompletePanel, Button WatchAd, Button PrivacySettings);

@@ -36,6 +36,14 @@ public sealed class Preferences
 
     public void SetString(string key, string value) => Set(key, value);
 
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            changed |= values.Remove(key);
+        }
+    }
+
     public void DeleteAll()
     {
         lock (gate)

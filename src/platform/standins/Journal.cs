@@ -51,11 +51,14 @@ public sealed class Journal
         {
             case null:
                 break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
             case int number:
                 writer.WriteNumberValue(number);
                 break;
-            case bool flag:
-                writer.WriteBooleanValue(flag);
+            case long number:
+                writer.WriteNumberValue(number);
                 break;
             case double number when double.IsFinite(number):
                 writer.WriteNumberValue(number);
@@ -66,9 +69,44 @@ public sealed class Journal
             case Enum named:
                 writer.WriteStringValue(JsonNamingPolicy.CamelCase.ConvertName(named.ToString()));
                 break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case System.Collections.IDictionary map:
+                writer.WriteStartObject();
+                foreach (System.Collections.DictionaryEntry entry in map)
+                {
+                    writer.WritePropertyName(FormattableString.Invariant($"{entry.Key}"));
+                    WriteValue(writer, entry.Value);
+                }
+
+                writer.WriteEndObject();
+                break;
+            case System.Collections.IEnumerable items:
+                writer.WriteStartArray();
+                foreach (var item in items)
+                {
+                    WriteValue(writer, item);
+                }
+
+                writer.WriteEndArray();
+                break;
             default:
                 writer.WriteStringValue(FormattableString.Invariant($"{argument}"));
                 break;
+        }
+    }
+
+    // Inside a map or list, a missing value is written as null rather than left out.
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        if (value is null)
+        {
+            writer.WriteNullValue();
+        }
+        else
+        {
+            WriteArgument(writer, value);
         }
     }
 

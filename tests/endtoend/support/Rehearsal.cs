@@ -15,9 +15,11 @@ internal sealed class Rehearsal : IDisposable
     private readonly HeadlessHost host;
     private readonly IDisposable app;
 
-    public Rehearsal(string preferences = "{}")
+    /// <param name="device">The phone's settings; by default a quiet phone, on which the kit asks nothing.</param>
+    public Rehearsal(string preferences = "{}", string device = QuietPhone.DeviceJson)
     {
         File.WriteAllText(folder.File("preferences.json"), preferences);
+        File.WriteAllText(folder.File("device.json"), device);
         host = new HeadlessHost(folder.Path);
         app = AppSetup.Install(host.Runtime);
         host.Runtime.Start();

@@ -20,6 +20,7 @@ internal sealed partial class PlayedLevel : IDisposable
             Preferences.SetInt(key, value);
         }
 
+        QuietPhone.Prepare(Host.Runtime.Paths.Root);
         app = AppSetup.Install(Host.Runtime, levels);
         Host.Runtime.Start();
         Host.RunUntil(() => Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game);

@@ -46,7 +46,30 @@ public sealed class DeviceSettings
 
     public List<string> InstalledApps { get; set; } = [];
 
-    public Dictionary<string, string> RemoteConfig { get; set; } = [];
+    /// <summary>An empty set fails every fetch, so the diff's parameter is there from the start.</summary>
+    public Dictionary<string, string> RemoteConfig { get; set; } = new() { ["CORE_CONFIG_DIFF"] = "" };
+
+    // The publisher's services.
+
+    /// <summary>The clients, by their names in the journal, that fail whatever they are asked.</summary>
+    public List<string> Failing { get; set; } = [];
+
+    /// <summary>What the attribution vendor reports about this install.</summary>
+    public Dictionary<string, string> ConversionData { get; set; } = new() { ["af_status"] = "Organic" };
+
+    public DisplaySettings Display { get; set; } = new();
+}
+
+/// <summary>A phone's screen: 1080 x 2340 pixels at 400 dpi is some 6.4 inches across.</summary>
+public sealed class DisplaySettings
+{
+    public int WidthPixels { get; set; } = 1080;
+
+    public int HeightPixels { get; set; } = 2340;
+
+    public float Xdpi { get; set; } = 400;
+
+    public float Ydpi { get; set; } = 400;
 }
 
 [JsonSerializable(typeof(DeviceSettings))]

@@ -12,4 +12,7 @@ public sealed class GameAnalyticsStandIn(Journal journal) : IGameAnalytics
         journal.Record(Client, "progression", status, firstPart, secondPart, score);
 
     public void Design(string eventName, float? value = null) => journal.Record(Client, "design", eventName, value);
+
+    public void Design(string eventName, IReadOnlyDictionary<string, object> customFields, bool mergeFields) =>
+        journal.Record(Client, "design", eventName, customFields, mergeFields);
 }

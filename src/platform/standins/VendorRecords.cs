@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using PartyOfSix.Engine;
+
+namespace PartyOfSix.StandIns;
+
+/// <summary>
+/// What the simulated vendors keep on the phone between launches, apart from the game's own preferences: ids and
+/// the consent decision. One JSON object in the data folder, replaced whole; any thread may use it.
+/// </summary>
+public sealed class VendorRecords(Runtime runtime)
+{
+    public const string FileName = "vendors.json";
+
+    private readonly Lock gate = new();
+    private readonly string path = Path.Combine(runtime.Paths.Root, FileName);
+    private JsonObject? records;
+
+    public JsonNode? Get(string key)
+    {
+        lock (gate)
+        {
+            return Records[key]?.DeepClone();
+        }
+    }
+
+    public void Set(string key, JsonNode? value)
+    {
+        lock (gate)
+        {
+            Records[key] = value;
+            try
+            {
+                Files.Replace(path, JsonSerializer.SerializeToUtf8Bytes(Records));
+            }
+            catch (Exception exception) when (Files.IsFailure(exception))
+            {
+                runtime.Console.Error($"{path} cannot be written: {exception.Message}");
+            }
+        }
+    }
+
+    /// <summary>An id made once for this installation.</summary>
+    public string Id(string key)
+    {
+        lock (gate)
+        {
+            if (Get(key)?.GetValue<string>() is { } id)
+            {
+                return id;
+            }
+
+            id = Guid.NewGuid().ToString("N");
+            Set(key, id);
+            return id;
+        }
+    }
+
+    private JsonObject Records => records ??= Read();
+
+    private JsonObject Read()
+    {
+        try
+        {
+            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? [] : [];
+        }
+        catch (Exception exception) when (exception is JsonException || Files.IsFailure(exception))
+        {
+            runtime.Console.Error($"{path} cannot be read, so the simulated vendors start afresh: {exception.Message}");
+            return [];
+        }
+    }
+}

@@ -1,0 +1,248 @@
+using Halvane.Privacy;
+
+namespace Halvane.Firebase;
+
+/// <summary>
+/// The platform-neutral remote-configuration client. Callers join the fetch that runs; a fetch may wait for the
+/// analytics consent. Every step of the platform side runs on the main thread, and so do the fetch's callbacks.
+/// </summary>
+public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebaseRemoteConfig, IFirebaseFetchCallbacksHandler<TFetchData>
+    where TProxy : INativeProxy<TFetchData>, new()
+{
+    private readonly Dictionary<string, string> remoteConfig = [];
+    private FirebaseAsyncFetchOperation? asyncFetchOperation;
+    private bool delayFetchUntilConsent;
+    private IConsentConsumer? firebaseConsentConsumer;
+    private TaskCompletionSource<bool>? consentTaskCompletionSource;
+    private IFrameHostService? quitSource;
+
+    public event Action? FirebaseRemoteConfigInitializedSuccessful;
+
+    public event Action<IReadOnlyDictionary<string, string>>? RemoteConfigLoadingSucceeded;
+
+    public event Action? RemoteConfigLoadingFailed;
+
+    public event Action<IReadOnlyDictionary<string, string>, IReadOnlyList<string>>? RemoteConfigUpdated;
+
+    public bool IsRemoteConfigInitialized { get; private set; }
+
+    public bool IsInitialized { get; private set; }
+
+    public bool IsRemoteConfigLoaded => remoteConfig.Count > 0;
+
+    public bool IsFetching => asyncFetchOperation is { IsCompleted: false };
+
+    public IReadOnlyDictionary<string, string> RemoteConfig => remoteConfig;
+
+    /// <summary>The live map, which platform steps change in place.</summary>
+    protected Dictionary<string, string> Values => remoteConfig;
+
+    private string TypeName => GetType().Name;
+
+    public void Initialize()
+    {
+        if (IsInitialized)
+        {
+            return;
+        }
+
+        if (Core.IsInitialized)
+        {
+            OnCoreInitializationSucceeded();
+        }
+        else
+        {
+            Core.InitializationSucceeded += OnCoreInitializationSucceeded;
+        }
+
+        firebaseConsentConsumer = Core.GetService<IFirebaseService>() as IConsentConsumer;
+        delayFetchUntilConsent = FirebaseRemoteConfigConfigNode.Read().delayFetchUntilConsent;
+        var proxy = new TProxy();
+        proxy.Build(this);
+        OnInitialize(proxy);
+    }
+
+    public void Deinitialize()
+    {
+        CancelFetchOperation();
+        Core.InitializationSucceeded -= OnCoreInitializationSucceeded;
+        if (quitSource is not null)
+        {
+            quitSource.ApplicationQuit -= CancelFetchOperation;
+            quitSource = null;
+        }
+
+        IsRemoteConfigInitialized = false;
+        IsInitialized = false;
+        OnDeinitialize();
+    }
+
+    public void FetchRemoteConfig(Action<IReadOnlyDictionary<string, string>>? successCallback, Action? failCallback)
+    {
+        Log.InfoFormat("{0} {1}.", TypeName, nameof(FetchRemoteConfig));
+        var operation = PrepareFetchOperation();
+        if (successCallback is not null)
+        {
+            operation.Succeeded += successCallback;
+        }
+
+        if (failCallback is not null)
+        {
+            operation.Failed += failCallback;
+        }
+
+        if (!operation.IsRunning)
+        {
+            _ = Guarded(FetchRemoteConfigAsync());
+        }
+    }
+
+    public void FetchRemoteConfig()
+    {
+        Log.InfoFormat("{0} {1}.", TypeName, nameof(FetchRemoteConfig));
+        _ = Guarded(FetchAndAnnounce());
+    }
+
+    public async Task<IReadOnlyDictionary<string, string>?> FetchRemoteConfigAsync()
+    {
+        var operation = PrepareFetchOperation();
+        if (operation.IsRunning)
+        {
+            return await operation.Task;
+        }
+
+        Log.InfoFormat("{0} Called {1}.", TypeName, nameof(FetchRemoteConfigAsync));
+        if (delayFetchUntilConsent && firebaseConsentConsumer is { HasConsent: false } consumer)
+        {
+            if (consentTaskCompletionSource is null)
+            {
+                consentTaskCompletionSource = new TaskCompletionSource<bool>();
+                consumer.HasConsentChanged += StartFetchOperationOnHasConsentChanged;
+                Log.WarningFormat("{0} Waiting for consent. Fetch will be started when consent is granted.", TypeName);
+            }
+
+            await consentTaskCompletionSource.Task;
+        }
+
+        operation.Start();
+        return await operation.Task;
+    }
+
+    public void OnInitializeSucceeded()
+    {
+        Log.InfoFormat("{0} {1}.", TypeName, nameof(OnInitializeSucceeded));
+        IsRemoteConfigInitialized = true;
+        IsInitialized = true;
+        FirebaseRemoteConfigInitializedSuccessful?.Invoke();
+    }
+
+    public virtual void OnFetchSucceeded(TFetchData fetchData)
+    {
+        Log.InfoFormat("{0} {1}.", TypeName, nameof(OnFetchSucceeded));
+        if (ParseDataFromResult(fetchData))
+        {
+            asyncFetchOperation?.SignalSuccess(remoteConfig);
+        }
+        else
+        {
+            asyncFetchOperation?.SignalFail();
+        }
+    }
+
+    public virtual void OnFetchFailed(string? error)
+    {
+        Log.ErrorFormat("{0} {1}.", TypeName, nameof(OnFetchFailed));
+        if (!string.IsNullOrEmpty(error))
+        {
+            Log.Error(error);
+        }
+
+        asyncFetchOperation?.SignalFail();
+    }
+
+    public virtual void OnValuesUpdated(TFetchData fetchData)
+    {
+    }
+
+    public void CancelFetchOperation()
+    {
+        if (asyncFetchOperation is { IsRunning: true } running)
+        {
+            running.Cancel();
+        }
+    }
+
+    protected virtual void OnInitialize(TProxy proxy) => OnInitializeSucceeded();
+
+    protected virtual void OnDeinitialize()
+    {
+    }
+
+    protected virtual bool ParseDataFromResult(TFetchData fetchData) => true;
+
+    protected virtual void NativeFetchCall()
+    {
+    }
+
+    protected void RaiseRemoteConfigUpdated(IReadOnlyList<string> changedKeys) => RemoteConfigUpdated?.Invoke(remoteConfig, changedKeys);
+
+    private static async Task Guarded(Task work)
+    {
+        try
+        {
+            await work;
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("Firebase Remote Config fetch failed: {0}", exception);
+        }
+    }
+
+    private async Task FetchAndAnnounce()
+    {
+        await FetchRemoteConfigAsync();
+        if (asyncFetchOperation?.Status == FetchStatus.Success)
+        {
+            Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchSuccessful");
+            RemoteConfigLoadingSucceeded?.Invoke(remoteConfig);
+        }
+        else
+        {
+            Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchFailed");
+            RemoteConfigLoadingFailed?.Invoke();
+        }
+    }
+
+    private FirebaseAsyncFetchOperation PrepareFetchOperation()
+    {
+        if (asyncFetchOperation is null || asyncFetchOperation.IsCompleted)
+        {
+            Log.InfoFormat("Created new {0}", nameof(FirebaseAsyncFetchOperation));
+            asyncFetchOperation = new FirebaseAsyncFetchOperation(NativeFetchCall);
+        }
+
+        return asyncFetchOperation;
+    }
+
+    private void StartFetchOperationOnHasConsentChanged(bool hasConsent)
+    {
+        if (firebaseConsentConsumer is not { HasConsent: true } consumer)
+        {
+            return;
+        }
+
+        consumer.HasConsentChanged -= StartFetchOperationOnHasConsentChanged;
+        consentTaskCompletionSource?.TrySetResult(true);
+        consentTaskCompletionSource = null;
+    }
+
+    private void OnCoreInitializationSucceeded()
+    {
+        Core.InitializationSucceeded -= OnCoreInitializationSucceeded;
+        if (Core.GetService<IFrameHostService>() is { } frameHost)
+        {
+            quitSource = frameHost;
+            frameHost.ApplicationQuit += CancelFetchOperation;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using PartyOfSix.Game;
+using PartyOfSix.Testing;
+using Pellmoor.Brisko;
+
+namespace Halvane.Services.Tests;
+
+public sealed class RewardedReplayTests : IDisposable
+{
+    private const string QuickAds = """ "mediationLatencyMs": 200, "adSeconds": 2 """;
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static int Count(Kit kit, string client, string call) => kit.Calls(client).Count(entry => entry.Call == call);
+
+    private static void LoseTheLevel(Kit kit)
+    {
+        kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && Tarvik.IsRewardedReady(TarvikManager.ReplayPlacement, false));
+        kit.Host.Runtime.Run(() => UImanager.instance.ShowLevelFailedUI());
+        kit.Tap("WatchAdButton");
+        kit.RunUntil(() => kit.IsShown("AdCard"));
+    }
+
+    [Fact]
+    public void The_mediation_waits_for_the_answer_and_a_watched_ad_replays_the_level()
+    {
+        using var kit = new Kit(folder.Path, "{" + QuickAds + "}");
+        kit.Host.RunFor(3);
+        Assert.True(kit.IsShown("ConsentFirstLayer"));
+        Assert.Equal(0, Count(kit, "LevelPlay", "init"));
+        Assert.False(kit.Has("AppsFlyer", "startSDK"));
+
+        kit.Tap("AcceptButton");
+        LoseTheLevel(kit);
+        Assert.Equal(1, Count(kit, "LevelPlay", "init"));
+        Assert.True(kit.Has("LevelPlay", "setConsent", "true"));
+
+        var level = LevelManager.Instance;
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+
+        Assert.True(kit.Has("FirebaseAnalytics", "logEvent", "\"ad\",{\"ad_type\":\"rewarded\",\"ad_location\":\"rv_replay\"}"));
+        Assert.True(kit.Has("FirebaseAnalytics", "logEvent", "\"ad_video\""));
+        Assert.True(kit.Has("FirebaseAnalytics", "logEvent", "\"ad_impression\""));
+        Assert.True(kit.Has("FirebaseAnalytics", "logEvent", "\"rv_rv_replay\""));
+        Assert.True(kit.Has("GameAnalytics", "design", "\"rv_rv_replay\""));
+        Assert.True(kit.Has("Facebook", "logAppEvent", "\"rv_rv_replay\""));
+        Assert.Contains("Ad Watched Counter: 1", kit.Messages);
+    }
+
+    [Fact]
+    public void An_ad_closed_early_gives_no_reward_and_the_free_retry_stays()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var cancelled = 0;
+        Tarvik.VideoCancelEvent += () => cancelled++;
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+
+        kit.Tap("Skip");
+        kit.Host.RunFor(1);
+        Assert.Equal(1, cancelled);
+        Assert.Same(level, LevelManager.Instance);
+        Assert.False(kit.Has("FirebaseAnalytics", "logEvent", "\"rv_rv_replay\""));
+        Assert.True(kit.IsShown("RetryButton"));
+    }
+
+    [Fact]
+    public void After_a_refusal_ads_still_play_and_analytics_hears_none_of_them()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "deny", """ + QuickAds + "}");
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+        Assert.Equal(0, Count(kit, "FirebaseAnalytics", "logEvent"));
+        Assert.True(kit.Has("Facebook", "logAppEvent", "\"rv_rv_replay\""));
+    }
+
+    [Fact]
+    public void After_the_kernel_starts_again_each_ad_event_reaches_the_facade_once()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && Tarvik.IsRewardedReady("default", false));
+        kit.Host.Runtime.Run(() => Core.Deinitialize(Core.Initialize));
+        kit.RunUntil(() => Core.IsInitialized);
+        kit.Host.Runtime.Run(() => Core.Deinitialize(Core.Initialize));
+        kit.RunUntil(() => Core.IsInitialized && Tarvik.IsRewardedReady("default", false));
+
+        var (shown, cancelled) = (0, 0);
+        Tarvik.VideoDisplayEvent += () => shown++;
+        Tarvik.VideoCancelEvent += () => cancelled++;
+        Tarvik.ShowRewarded("default");
+        kit.RunUntil(() => kit.IsShown("AdCard"));
+        kit.Tap("Skip");
+        kit.Host.RunFor(1);
+        Assert.Equal((1, 1), (shown, cancelled));
+    }
+}
