@@ -8,10 +8,6 @@ internal static class KitTypes
 {
     private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "Halvane.Advertisements", "Halvane.Services", "PartyOfSix.Game"];
 
-    // The ads' ad-quality journey requires attribution, and the kernel refuses to start at all while a required
-    // service is missing; so the ads come in once a module brings attribution.
-    private static readonly string[] ModulesAfterAttribution = ["Halvane.Advertisements"];
-
     /// <summary>
     /// The kernel orders its services by their dependencies, and where none decides, by the order in which it finds
     /// them. No order of our modules gives the start order the kit is known by, so the services lead the registry in
@@ -32,15 +28,7 @@ internal static class KitTypes
     public static void Register()
     {
         Assembly[] modules = [.. Modules.Select(Assembly.Load).Append(typeof(KitTypes).Assembly)];
-        if (modules.Any(BringsAttribution))
-        {
-            modules = [.. modules, .. ModulesAfterAttribution.Select(Assembly.Load)];
-        }
-
         var services = modules.SelectMany(module => module.GetTypes()).Where(type => type.IsAssignableTo(typeof(Halvane.ICoreService))).ToLookup(type => type.Name);
         ReflectionUtility.UseAssemblies(modules, ServiceOrder.SelectMany(name => services[name]));
     }
-
-    private static bool BringsAttribution(Assembly module) =>
-        module.GetTypes().Any(type => type is { IsAbstract: false, IsInterface: false } && type.IsAssignableTo(typeof(Halvane.Attribution.IAttributionService)));
 }

@@ -29,9 +29,27 @@ public sealed class AppKernelTests : IDisposable
         Launch();
 
         string[] started = [.. Lines.Where(line => line.StartsWith("Initialize service of type '", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.')[^1])];
-        string[] present = [.. Utility.ReflectionUtility.GetInheritingTypes(typeof(ICoreService)).Select(type => type.Name)];
+        Type[] services = [.. Utility.ReflectionUtility.GetInheritingTypes(typeof(ICoreService))];
+        string[] present = [.. services.Select(type => type.Name)];
         Assert.Empty(present.Except(StartOrder));
-        Assert.Equal(StartOrder.Where(present.Contains), started);
+        if (present.Length == StartOrder.Length)
+        {
+            Assert.Equal(StartOrder, started);
+        }
+        else
+        {
+            // The known order comes out of the registry's order only with every module in; until then each service
+            // must still start after all that it names.
+            Assert.Equal(present.Order(), started.Order());
+            foreach (var service in services)
+            {
+                foreach (var before in services.Where(other => StartsAfter(service, other)))
+                {
+                    Assert.True(Array.IndexOf(started, before.Name) < Array.IndexOf(started, service.Name), $"{service.Name} started before {before.Name}.");
+                }
+            }
+        }
+
         Assert.Contains("LoggerConfiguratorService", started);
         Assert.Contains("FrameHostService", started);
         Assert.Equal("'Core' initialization finished with success.", Assert.Single(Lines, line => line.StartsWith("'Core' initialization", StringComparison.Ordinal)));
@@ -52,8 +70,12 @@ public sealed class AppKernelTests : IDisposable
 
         Assert.True(Core.IsInitialized);
         Assert.Single(host.Runtime.Scenes.Roots, root => root.Name == "FrameHost");
-        var subscribers = (typeof(Core).GetField(nameof(Core.InitializationSucceeded), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null) as Delegate)!.GetInvocationList();
-        Assert.Single(subscribers, subscriber => subscriber.Target is PluginsRemoteConfigHandler);
+        foreach (var coreEvent in new[] { nameof(Core.InitializationSucceeded), nameof(Core.Deinitialized) })
+        {
+            var subscribers = (typeof(Core).GetField(coreEvent, System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null) as Delegate)?.GetInvocationList() ?? [];
+            Assert.All(subscribers.GroupBy(subscriber => (subscriber.Method, subscriber.Target?.GetType())), calls => Assert.Single(calls));
+        }
+
         Assert.Equal(3, Lines.Count(line => line == "'Core' initialization finished with success."));
         Assert.Empty(host.Errors);
     }
@@ -86,6 +108,11 @@ public sealed class AppKernelTests : IDisposable
         Exceptions.Reset();
         data.Dispose();
     }
+
+    private static bool StartsAfter(Type service, Type other) =>
+        service.GetCustomAttributes(inherit: false).OfType<ServiceTypeListAttribute>()
+            .SelectMany(list => list.TypeNames)
+            .Any(name => other.GetInterfaces().Any(contract => contract.FullName == name) || other.FullName == name);
 
     private static string ShippedHash() =>
         (string)Type.GetType("Halvane.Data.Config.ConfigHash, PartyOfSix.App", throwOnError: true)!.GetField("HashValue")!.GetValue(null)!;

@@ -183,6 +183,8 @@ public sealed partial class BannerController
 
     private void OnCoreStarted()
     {
+        // A controller lives for one start of the kernel; the next start makes its own.
+        Core.InitializationSucceeded -= OnCoreStarted;
         frameHost = Core.GetService<IFrameHostService>();
         if (frameHost is null)
         {
@@ -198,6 +200,8 @@ public sealed partial class BannerController
 
     private void CancelAndUnsubscribe()
     {
+        Core.InitializationSucceeded -= OnCoreStarted;
+        Core.Deinitialized -= CancelAndUnsubscribe;
         if (frameHost is not null)
         {
             frameHost.ApplicationQuit -= CancelAndUnsubscribe;
