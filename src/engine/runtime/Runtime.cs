@@ -98,6 +98,7 @@ public sealed class Runtime : IDisposable
         Scenes.Components.Admit();
         Input.BeginFrame();
         mainThread.Pump();
+        Floor.Step();
         Scenes.Components.Notify(static component => component.OnFrame());
 
         // Tweens go first, so a routine that waits as long as a tween lasts finds that tween finished.
