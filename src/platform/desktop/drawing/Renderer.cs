@@ -3,10 +3,10 @@ using PartyOfSix.Engine;
 
 namespace PartyOfSix.Desktop;
 
-internal sealed class Renderer(GraphicsDevice device) : IDisposable
+internal sealed class Renderer(GraphicsDevice device, List<byte[]> typefaces) : IDisposable
 {
     private readonly MeshPass meshes = new(device);
-    private readonly FlatPass flats = new(device);
+    private readonly FlatPass flats = new(device, typefaces);
 
     public void Draw(DrawList list)
     {

@@ -18,9 +18,10 @@ internal sealed class TextPainter : IDisposable
     private HashSet<float> sizes = [];
     private HashSet<float> lastSizes = [];
 
-    public TextPainter()
+    /// <param name="typefaces">The first face, and those that stand in for the characters it lacks.</param>
+    public TextPainter(List<byte[]> typefaces)
     {
-        foreach (var face in Typefaces.Load())
+        foreach (var face in typefaces)
         {
             fonts.AddFont(face);
         }
