@@ -19,7 +19,7 @@ public static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(Typefaces.Load), Task.Run(() => options.Icon?.Invoke()));
+        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(() => new TextPainter(Typefaces.Load())), Task.Run(() => options.Icon?.Invoke()));
         try
         {
             Display.Open();

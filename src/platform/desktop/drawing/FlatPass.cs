@@ -5,11 +5,11 @@ using PartyOfSix.Engine;
 namespace PartyOfSix.Desktop;
 
 /// <summary>Draws the canvases' sprites and text over the meshes.</summary>
-internal sealed class FlatPass(GraphicsDevice device, List<byte[]> typefaces) : IDisposable
+/// <param name="text">Owned from now on.</param>
+internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDisposable
 {
     private readonly QuadBatch quads = new(device);
     private readonly SpriteTextures textures = new(device);
-    private readonly TextPainter text = new(typefaces);
 
     public void Draw(List<FlatDraw> flats)
     {

@@ -3,10 +3,11 @@ using PartyOfSix.Engine;
 
 namespace PartyOfSix.Desktop;
 
-internal sealed class Renderer(GraphicsDevice device, List<byte[]> typefaces) : IDisposable
+/// <param name="text">Owned from now on.</param>
+internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDisposable
 {
     private readonly MeshPass meshes = new(device);
-    private readonly FlatPass flats = new(device, typefaces);
+    private readonly FlatPass flats = new(device, text);
 
     public void Draw(DrawList list)
     {

@@ -51,8 +51,9 @@ internal sealed class TextPainter : IDisposable
             return;
         }
 
+        // With nothing to compare with, as in the first frame, the text is taken to stay as it is.
         sizes.Add(line.TextSize);
-        var atRest = lastSizes.Contains(line.TextSize) && line.TextSize <= LargestGlyph;
+        var atRest = (lastSizes.Count == 0 || lastSizes.Contains(line.TextSize)) && line.TextSize <= LargestGlyph;
         var size = MathF.Round(atRest ? line.TextSize : Math.Min(NextFixedSize(line.TextSize), LargestGlyph));
         var scale = atRest ? 1 : line.TextSize / size;
         var font = fonts.GetFont(size);

@@ -46,7 +46,7 @@ internal sealed class RuntimeWindow : Game
     {
         runtime = Preparing.Take(preparing.Runtime);
         speakers = new Speakers(runtime.Audio, runtime.Console);
-        renderer = new Renderer(GraphicsDevice, Preparing.Take(preparing.Typefaces));
+        renderer = new Renderer(GraphicsDevice, Preparing.Take(preparing.Text));
         if (Preparing.Take(preparing.Icon) is { } icon)
         {
             Display.SetIcon(Window.Handle, icon);
