@@ -13,6 +13,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
 
     public void Draw(List<FlatDraw> flats)
     {
+        PrepareNewSprites(flats);
         quads.Begin();
         text.BeginFrame();
         foreach (var flat in flats)
@@ -39,6 +40,23 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
     {
         quads.Dispose();
         text.Dispose();
+    }
+
+    private void PrepareNewSprites(List<FlatDraw> flats)
+    {
+        List<Sprite>? fresh = null;
+        foreach (var flat in flats)
+        {
+            if (flat.Sprite is { } sprite && !textures.Has(sprite))
+            {
+                (fresh ??= []).Add(sprite);
+            }
+        }
+
+        if (fresh is { Count: > 1 })
+        {
+            textures.Prepare(fresh);
+        }
     }
 
     private void DrawSprite(FlatDraw flat, Sprite sprite)
