@@ -11,11 +11,17 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
     private readonly QuadBatch quads = new(device);
     private readonly SpriteTextures textures = new(device);
 
-    public void Draw(List<FlatDraw> flats)
+    /// <param name="backdrop">Laid over the whole window first.</param>
+    public void Draw(List<FlatDraw> flats, Texture2D? backdrop)
     {
         PrepareNewSprites(flats);
         quads.Begin();
         text.BeginFrame();
+        if (backdrop is not null)
+        {
+            DrawBackdrop(backdrop);
+        }
+
         foreach (var flat in flats)
         {
             if (flat.Color.A == 0)
@@ -40,6 +46,17 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
     {
         quads.Dispose();
         text.Dispose();
+    }
+
+    private void DrawBackdrop(Texture2D backdrop)
+    {
+        var (width, height) = (backdrop.Width, backdrop.Height);
+        var color = Microsoft.Xna.Framework.Color.White;
+        var topLeft = new VertexPositionColorTexture(new(0, 0, 0), color, new(0, 0));
+        var topRight = new VertexPositionColorTexture(new(width, 0, 0), color, new(1, 0));
+        var bottomLeft = new VertexPositionColorTexture(new(0, height, 0), color, new(0, 1));
+        var bottomRight = new VertexPositionColorTexture(new(width, height, 0), color, new(1, 1));
+        quads.DrawQuad(backdrop, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
     }
 
     private void PrepareNewSprites(List<FlatDraw> flats)

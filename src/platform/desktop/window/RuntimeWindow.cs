@@ -7,8 +7,6 @@ namespace PartyOfSix.Desktop;
 /// <summary>The frame loop: events in, one frame of the runtime, sound and picture out.</summary>
 internal sealed class RuntimeWindow : Game
 {
-    private const int SamplesPerPixel = 4;
-
     private readonly Preparing preparing;
     private readonly WindowOptions options;
     private readonly Task stopRequest;
@@ -31,10 +29,8 @@ internal sealed class RuntimeWindow : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = (int)size.X,
             PreferredBackBufferHeight = (int)size.Y,
-            PreferredDepthStencilFormat = DepthFormat.Depth24,
-            PreferMultiSampling = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
-        graphics.PreparingDeviceSettings += (_, settings) => settings.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = SamplesPerPixel;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
