@@ -26,8 +26,12 @@ install_packages() {
   done
   ((${#missing[@]})) || return 0
 
+  if ((EUID != 0)); then
+    command -v sudo >/dev/null || fail "These packages are missing, and installing them takes root or sudo: ${missing[*]}"
+    as_root=(sudo)
+  fi
+
   echo "Installing missing packages: ${missing[*]}" >&2
-  ((EUID == 0)) || as_root=(sudo)
   # One unreachable source fails the update, while the others may still have all we need.
   "${as_root[@]}" apt-get update -qq >&2 || true
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive \

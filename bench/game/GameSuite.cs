@@ -11,6 +11,10 @@ internal static class GameSuite
 {
     private const int Walkers = 36;
     private const int Frames = 3600;
+
+    // The frames come far quicker than at 60 Hz, so the code would still be in its first, slow compilation for
+    // a good part of the measured minute, where a player meets that only in the first second.
+    private const int WarmUpFrames = 600;
     private const int RoundsToMeetEverything = 5;
     private const double FrameMilliseconds = 1000.0 / 60;
 
@@ -25,10 +29,10 @@ internal static class GameSuite
         var board = GameManager.Instance;
         var seats = board.spawnedTables.SelectMany(table => table.chairs).Select(chair => chair.Owner.Position).ToList();
         var shares = new List<double>();
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = -WarmUpFrames; frame < Frames; frame++)
         {
             // Whoever arrives is sent on, so the frames include the finding of paths.
-            foreach (var customer in board.allCustomers.Where(customer => customer.agent.RemainingDistance <= customer.agent.StoppingDistance))
+            foreach (var customer in board.allCustomers.Where(customer => customer.agent is { PathPending: false } agent && agent.RemainingDistance <= agent.StoppingDistance))
             {
                 customer.MoveToQueueSlot(seats[host.Runtime.Random.Next(seats.Count)]);
             }
@@ -36,7 +40,12 @@ internal static class GameSuite
             host.Clock.Advance(HeadlessHost.FrameLength);
             var start = Stopwatch.GetTimestamp();
             host.Runtime.Frame();
-            shares.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / FrameMilliseconds * 100);
+            var share = Stopwatch.GetElapsedTime(start).TotalMilliseconds / FrameMilliseconds * 100;
+            if (frame >= 0)
+            {
+                shares.Add(share);
+            }
+
             host.Runtime.Draw(host.Picture);
         }
 

@@ -9,13 +9,35 @@ internal static class Program
     /// <param name="frameShown">See <see cref="WindowOptions.FrameShown"/>.</param>
     public static void Play(Arguments arguments, Action<TimeSpan>? frameShown = null)
     {
-        var runtime = new Runtime(new RuntimeOptions(arguments.DataFolder, AppSetup.Application));
-
-        // The runtime goes first: the game still talks to the stand-ins while it quits.
-        using (AppSetup.Install(runtime))
-        using (runtime)
+        var (runtime, app) = ((Runtime?)null, (AppSetup?)null);
+        var options = new WindowOptions
         {
-            DesktopHost.Run(runtime, new WindowOptions { Size = arguments.WindowSize, Icon = Sprites.WindowIcon, FrameShown = frameShown });
+            Size = arguments.WindowSize,
+            Title = AppSetup.Application.ProductName,
+            Icon = () => Sprites.WindowIcon,
+            FrameShown = frameShown,
+        };
+
+        try
+        {
+            DesktopHost.Run(
+                () =>
+                {
+                    runtime = new Runtime(new RuntimeOptions(arguments.DataFolder, AppSetup.Application));
+                    app = AppSetup.Install(runtime);
+                    runtime.Prepare();
+                    return runtime;
+                },
+                options);
+        }
+        finally
+        {
+            // The runtime goes first: the game still talks to the stand-ins while it quits.
+            if (app is not null)
+            {
+                runtime!.Dispose();
+                app.Dispose();
+            }
         }
     }
 

@@ -6,7 +6,7 @@ namespace PartyOfSix.EndToEnd.Tests;
 public sealed class PlayTests : WindowTest
 {
     [Fact]
-    public void A_new_player_follows_the_hand_wins_level_1_and_comes_back_to_level_2()
+    public void A_new_player_follows_the_hand_wins_level_1_and_stays_on_level_2_after_a_restart_and_in_a_new_run()
     {
         using var rehearsal = new Rehearsal();
         using var game = new GameProcess(Display, Data.Path);
@@ -28,6 +28,10 @@ public sealed class PlayTests : WindowTest
             levelTwo = window.Capture().Ink(label);
             return levelTwo.Count > 0 && levelTwo.SetEquals(earlier) && !levelTwo.SetEquals(levelOne);
         });
+
+        window.Press(rehearsal.Press("RestartButton"));
+        game.WaitForCall("GameAnalytics progression start level_002", 2);
+        game.WaitFor("the same level label after the restart", () => window.Capture().Ink(label).SetEquals(levelTwo));
         game.Quit();
 
         string[] story =
@@ -39,7 +43,7 @@ public sealed class PlayTests : WindowTest
             "GameAnalytics progression complete level_001",
             "GameAnalytics progression start level_002",
         ];
-        Assert.Equal(story, game.Journal.Where(story.Contains));
+        Assert.Equal([.. story, story[^1]], game.Journal.Where(story.Contains));
 
         using var nextDay = new GameProcess(Display, Data.Path);
         var nextWindow = new GameWindow(Display, nextDay, level: 2);

@@ -5,18 +5,34 @@ namespace PartyOfSix.Engine;
 /// <summary>An endless level floor with round obstacles. Paths are searched over the corners of their polygons.</summary>
 internal sealed class Floor
 {
-    private const int CornersPerObstacle = 8;
+    // A crowd that sets off at once, like a queue moving up, is spread over a few frames rather than stalling one.
+    private const int SearchesPerFrame = 3;
+
     private const int Start = 0;
     private const int Goal = 1;
+    private const int NoCorner = -1;
 
-    // Far enough out that the side between two neighbouring corners clears the circle.
-    private static readonly float CornerDistance = 1.02f / MathF.Cos(MathF.PI / CornersPerObstacle);
-
-    private readonly List<(Vector2 Center, float Radius)> circles = [];
+    private readonly Queue<NavigationAgent> waiting = new();
+    private readonly FloorPlan plan = new();
     private readonly List<Node> nodes = [];
     private readonly PriorityQueue<int, float> open = new();
+    private readonly List<int> nodeAtCorner = [];
+    private ulong[] ignored = [];
+    private bool ignoresFew;
 
     public List<Obstacle> Obstacles { get; } = [];
+
+    /// <summary>Queues the agent for its path; it is told in a later <see cref="Step"/>, in the order of asking.</summary>
+    public void Ask(NavigationAgent agent) => waiting.Enqueue(agent);
+
+    /// <summary>Finds the paths of the first few agents that still want one.</summary>
+    public void Step()
+    {
+        for (var searches = 0; searches < SearchesPerFrame && waiting.TryDequeue(out var agent);)
+        {
+            searches += agent.TakePath() ? 1 : 0;
+        }
+    }
 
     /// <summary>
     /// Pushes the way's points, the first on top. There always is a way: an obstacle that holds either end does not
@@ -24,7 +40,8 @@ internal sealed class Floor
     /// </summary>
     public void FindPath(Vector3 from, Vector3 to, Stack<Vector3> path)
     {
-        Survey(Flat(from), Flat(to));
+        plan.Update(Obstacles);
+        Survey(FloorPlan.Flat(from), FloorPlan.Flat(to));
         Search();
         path.Clear();
         path.Push(to with { Y = from.Y });
@@ -34,33 +51,25 @@ internal sealed class Floor
         }
     }
 
-    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
-
     private void Survey(Vector2 from, Vector2 to)
     {
-        circles.Clear();
-        foreach (var obstacle in Obstacles)
+        if (ignored.Length != plan.Words)
         {
-            var center = Flat(obstacle.Owner.Position);
-            if (Math.Min(Vector2.Distance(center, from), Vector2.Distance(center, to)) > obstacle.Radius)
-            {
-                circles.Add((center, obstacle.Radius));
-            }
+            ignored = new ulong[plan.Words];
         }
 
+        ignoresFew = plan.Holding(from, to, ignored) <= FloorPlan.MostIgnored;
         nodes.Clear();
-        nodes.Add(new Node(from, Cost: 0));
-        nodes.Add(new Node(to));
-        foreach (var (center, radius) in circles)
+        nodes.Add(new Node(from, NoCorner, Vector2.Distance(from, to), Cost: 0));
+        nodes.Add(new Node(to, NoCorner, ToGoal: 0));
+        nodeAtCorner.Clear();
+        for (var corner = 0; corner < plan.CornerCount; corner++)
         {
-            for (var i = 0; i < CornersPerObstacle; i++)
+            var open = plan.IsOpen(corner, ignored);
+            nodeAtCorner.Add(open ? nodes.Count : NoCorner);
+            if (open)
             {
-                var (sin, cos) = MathF.SinCos(MathF.Tau * i / CornersPerObstacle);
-                var corner = center + (new Vector2(cos, sin) * radius * CornerDistance);
-                if (IsClear(corner, corner))
-                {
-                    nodes.Add(new Node(corner));
-                }
+                nodes.Add(new Node(plan.Corner(corner), corner, Vector2.Distance(plan.Corner(corner), to)));
             }
         }
     }
@@ -77,36 +86,105 @@ internal sealed class Floor
                 continue;
             }
 
-            nodes[at] = here with { Settled = true };
-            for (var next = Goal; next < nodes.Count; next++)
+            if (here.Untried)
             {
-                var there = nodes[next].Point;
-                var cost = here.Cost + Vector2.Distance(here.Point, there);
-                var estimate = cost + Vector2.Distance(there, nodes[Goal].Point);
-                if (!nodes[next].Settled && cost < nodes[next].Cost && (next == Goal || estimate < nodes[Goal].Cost) && IsClear(here.Point, there))
+                if (!plan.IsClear(nodes[Start].Point, here.Point, ignored))
                 {
-                    nodes[next] = new Node(there, cost, at);
-                    open.Enqueue(next, estimate);
+                    // It comes the best way that is known to be clear, if there is one yet; otherwise a later node brings it.
+                    nodes[at] = here with { Cost = here.SureCost, Previous = here.SurePrevious, Untried = false };
+                    Enqueue(at);
+                    continue;
+                }
+
+                here = here with { Untried = false };
+            }
+
+            nodes[at] = here with { Settled = true };
+            Reach(at, Goal, Vector2.Distance(here.Point, nodes[Goal].Point), Way.Unknown);
+            if (at == Start)
+            {
+                // Most of the straight ways out of the start are never taken, so each is tried only when it is.
+                for (var next = Goal + 1; next < nodes.Count; next++)
+                {
+                    Reach(at, next, Vector2.Distance(here.Point, nodes[next].Point), Way.Untried);
+                }
+            }
+            else if (ignoresFew)
+            {
+                // Only the ways worked out before can be clear, and the plan knows what blocks them.
+                foreach (var way in plan.WaysFrom(here.Corner))
+                {
+                    if (nodeAtCorner[way.To] != NoCorner)
+                    {
+                        Reach(at, nodeAtCorner[way.To], way.Length, FloorPlan.IsClear(way, ignored) ? Way.Clear : Way.Blocked);
+                    }
+                }
+            }
+            else
+            {
+                for (var next = Goal + 1; next < nodes.Count; next++)
+                {
+                    Reach(at, next, Vector2.Distance(here.Point, nodes[next].Point), Way.Unknown);
                 }
             }
         }
     }
 
-    private bool IsClear(Vector2 from, Vector2 to)
+    private void Reach(int from, int to, float length, Way way)
     {
-        var leg = to - from;
-        var perLengthSquared = 1 / Math.Max(leg.LengthSquared(), 1e-9f);
-        foreach (var (center, radius) in circles)
+        var there = nodes[to];
+        var cost = nodes[from].Cost + length;
+        if (way == Way.Blocked || there.Settled || (to != Goal && cost + there.ToGoal >= nodes[Goal].Cost))
         {
-            var along = Math.Clamp(Vector2.Dot(center - from, leg) * perLengthSquared, 0, 1);
-            if (Vector2.DistanceSquared(from + (leg * along), center) < radius * radius)
-            {
-                return false;
-            }
+            return;
         }
 
-        return true;
+        // While the straight way from the start is untried, its length is only the least the node can cost.
+        if (there.Untried ? cost < there.SureCost : cost < there.Cost)
+        {
+            if (way == Way.Unknown && !plan.IsClear(nodes[from].Point, there.Point, ignored))
+            {
+                return;
+            }
+
+            if (there.Untried)
+            {
+                nodes[to] = there with { SureCost = cost, SurePrevious = from };
+            }
+            else
+            {
+                nodes[to] = there with { Cost = cost, Previous = from, Untried = way == Way.Untried };
+                Enqueue(to);
+            }
+        }
     }
 
-    private readonly record struct Node(Vector2 Point, float Cost = float.PositiveInfinity, int Previous = Start, bool Settled = false);
+    private void Enqueue(int node)
+    {
+        var (cost, toGoal) = (nodes[node].Cost, nodes[node].ToGoal);
+        if (float.IsFinite(cost))
+        {
+            open.Enqueue(node, cost + toGoal);
+        }
+    }
+
+    private enum Way
+    {
+        Unknown,
+        Untried,
+        Clear,
+        Blocked,
+    }
+
+    private readonly record struct Node(Vector2 Point, int Corner, float ToGoal, float Cost = float.PositiveInfinity, int Previous = Start)
+    {
+        public bool Settled { get; init; }
+
+        /// <summary>Reached straight from the start, by a way not yet tried.</summary>
+        public bool Untried { get; init; }
+
+        public float SureCost { get; init; } = float.PositiveInfinity;
+
+        public int SurePrevious { get; init; } = Start;
+    }
 }

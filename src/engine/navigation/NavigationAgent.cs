@@ -9,6 +9,7 @@ public sealed class NavigationAgent : Component
 
     private readonly Stack<Vector3> path = [];
     private Vector3 destination;
+    private bool isWaiting;
 
     public float Speed { get; init; } = 5;
 
@@ -16,7 +17,10 @@ public sealed class NavigationAgent : Component
 
     public float StoppingDistance { get; init; } = 0.1f;
 
-    /// <summary>True from <see cref="SetDestination"/> until the agent's next frame has found the path.</summary>
+    /// <summary>
+    /// True from <see cref="SetDestination"/> until the path is found, as a rule at the start of the next frame.
+    /// Meanwhile the agent keeps to the way it had.
+    /// </summary>
     public bool PathPending { get; private set; }
 
     public float RemainingDistance { get; private set; }
@@ -27,17 +31,30 @@ public sealed class NavigationAgent : Component
     {
         destination = point;
         PathPending = true;
+        if (!isWaiting)
+        {
+            isWaiting = true;
+            Runtime.Floor.Ask(this);
+        }
+    }
+
+    /// <summary>Finds the path to the latest destination; answers false when it is no longer wanted.</summary>
+    internal bool TakePath()
+    {
+        isWaiting = false;
+        if (!PathPending || !IsLive)
+        {
+            return false;
+        }
+
+        Runtime.Floor.FindPath(Owner.Position, destination, path);
+        PathPending = false;
+        RemainingDistance = PathLength();
+        return true;
     }
 
     protected internal override void OnFrame()
     {
-        if (PathPending)
-        {
-            Runtime.Floor.FindPath(Owner.Position, destination, path);
-            PathPending = false;
-            RemainingDistance = PathLength();
-        }
-
         if (path.Count > 0)
         {
             Walk(Runtime.Time.Delta);

@@ -11,6 +11,7 @@ public sealed class Runtime : IDisposable
     private readonly MainThreadContext mainThread;
     private readonly List<(StartPhase Phase, Action Run)> startHooks = [];
     private bool hasQuit;
+    private bool isPrepared;
 
     public Runtime(RuntimeOptions options)
     {
@@ -81,9 +82,23 @@ public sealed class Runtime : IDisposable
 
     public void AddStartHook(StartPhase phase, Action hook) => startHooks.Add((phase, hook));
 
+    /// <summary>
+    /// Does the slow work that scene 0 asks for beforehand, on whichever thread calls this, so that <see cref="Start"/>
+    /// finds it done. A host may have it done while its window opens; otherwise Start does it.
+    /// </summary>
+    public void Prepare()
+    {
+        if (!isPrepared)
+        {
+            isPrepared = true;
+            Scenes.PreparationsOf(0).ToList().ForEach(Console.Guard);
+        }
+    }
+
     /// <summary>Runs the start hooks around the loading of scene 0.</summary>
     public void Start()
     {
+        Prepare();
         using var scope = mainThread.Enter();
         RunStartHooks(StartPhase.CodeLoaded);
         RunStartHooks(StartPhase.BeforeFirstScene);
@@ -104,6 +119,7 @@ public sealed class Runtime : IDisposable
         Scenes.Components.Admit();
         Input.BeginFrame();
         mainThread.Pump();
+        Floor.Step();
         Scenes.Components.Notify(static component => component.OnFrame());
 
         // Tweens go first, so a routine that waits as long as a tween lasts finds that tween finished.

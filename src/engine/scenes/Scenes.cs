@@ -36,6 +36,8 @@ public sealed partial class Scenes
     /// <summary>Starts a load, or returns the one that is under way.</summary>
     public SceneLoad LoadAsync(int buildIndex) => load ??= new SceneLoad(buildIndex, scenes[buildIndex].Preparations);
 
+    internal IReadOnlyList<Action> PreparationsOf(int buildIndex) => scenes[buildIndex].Preparations;
+
     internal void DestroyLater(SceneObject doomed) => doomedObjects.Enqueue(doomed);
 
     internal void DestroyLater(Component doomed) => doomedComponents.Enqueue(doomed);

@@ -6,24 +6,40 @@ namespace PartyOfSix.Desktop;
 
 public static class DesktopHost
 {
-    /// <summary>Starts the runtime and shows it in a window, until that is closed or the process is asked to stop.</summary>
+    /// <summary>Makes the runtime, starts it and shows it in a window, until that is closed or the process is asked to stop.</summary>
+    /// <param name="makeRuntime">
+    /// Runs on a worker thread while the window opens, which takes a while. The window stays hidden until it is done,
+    /// so what it throws is reported before anything shows. It is over by the time this returns or throws.
+    /// </param>
     /// <exception cref="StartupException">There is no display, no OpenGL or no typeface.</exception>
-    public static void Run(Runtime runtime, WindowOptions options)
+    public static void Run(Func<Runtime> makeRuntime, WindowOptions options)
     {
         var stop = new TaskCompletionSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        Display.Open();
+        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(() => new TextPainter(Typefaces.Load())), Task.Run(() => options.Icon?.Invoke()));
         try
         {
-            using var window = new RuntimeWindow(runtime, options, stop.Task);
+            Display.Open();
+            using var window = new RuntimeWindow(preparing, options, stop.Task);
             window.Run();
         }
-        catch (NoSuitableGraphicsDeviceException exception)
+        catch (NoSuitableGraphicsDeviceException exception) when (!preparing.RuntimeFailed())
         {
             throw new StartupException($"The display offers no usable OpenGL: {exception.GetBaseException().Message}");
+        }
+        catch when (preparing.RuntimeFailed())
+        {
+            // That came first before there was a window at all, and is as likely to be what the player must mend.
+            Preparing.Take(preparing.Runtime);
+            throw;
+        }
+        finally
+        {
+            // Whoever made the runtime must not be left to tidy up while it is still being made.
+            preparing.WaitForRuntime();
         }
 
         void Stop(PosixSignalContext signal)

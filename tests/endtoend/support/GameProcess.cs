@@ -49,10 +49,12 @@ internal sealed class GameProcess : IDisposable
 
     private string JournalFile => Path.Combine(dataFolder, "journal.jsonl");
 
-    public int StoredNumber(string key)
+    public int StoredNumber(string key) => StoredNumberOrNull(key) ?? throw new KeyNotFoundException($"\"{key}\" is not stored.");
+
+    public int? StoredNumberOrNull(string key)
     {
         using var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataFolder, "preferences.json")));
-        return preferences.RootElement.GetProperty(key).GetInt32();
+        return preferences.RootElement.TryGetProperty(key, out var value) ? value.GetInt32() : null;
     }
 
     public void WaitForCall(string call, int times = 1) => WaitFor($"{times} x \"{call}\"", () => Journal.Count(call.Equals) >= times);

@@ -53,7 +53,21 @@ internal sealed class GameWindow
         game.WaitFor("the new size", () => (Area = Measure()).Size == size);
     }
 
-    public void Close() => WindowManager.AskToClose(display.Name, nint.Parse(id, CultureInfo.InvariantCulture));
+    public void Minimize() => WindowManager.Minimize(display.Name, Handle);
+
+    /// <summary>Shows the minimized window again, and gives it the focus.</summary>
+    public void Restore()
+    {
+        WindowManager.Restore(display.Name, Handle);
+        game.WaitFor("the window to be shown again", () => Xdotool("search", "--onlyvisible", "--name", AppSetup.Application.ProductName).Trim() == id);
+        Xdotool("windowfocus", "--sync", id);
+    }
+
+    public void Unfocus() => WindowManager.Unfocus(display.Name);
+
+    public void Close() => WindowManager.AskToClose(display.Name, Handle);
+
+    private nint Handle => nint.Parse(id, CultureInfo.InvariantCulture);
 
     private Rect Measure()
     {

@@ -69,6 +69,24 @@ public sealed class SceneTests : IDisposable
         Assert.Equal([survivor], scenes.Roots);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_first_scene_is_prepared_once_before_it_is_built_even_on_another_thread(bool beforehand)
+    {
+        using var fresh = new HeadlessHost();
+        List<string> steps = [];
+        fresh.Runtime.Scenes.Add(new Scene("First", () => steps.Add("build")) { Preparations = [() => steps.Add("prepare"), () => throw new IOException("no")] });
+        if (beforehand)
+        {
+            await Task.Run(fresh.Runtime.Prepare);
+        }
+
+        fresh.Runtime.Start();
+        Assert.Equal(["prepare", "build"], steps);
+        Assert.Equal(["IOException: no"], fresh.Errors);
+    }
+
     [Fact]
     public void A_new_parent_leaves_an_object_in_its_place_and_then_carries_it()
     {

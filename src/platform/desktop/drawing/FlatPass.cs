@@ -5,16 +5,23 @@ using PartyOfSix.Engine;
 namespace PartyOfSix.Desktop;
 
 /// <summary>Draws the canvases' sprites and text over the meshes.</summary>
-internal sealed class FlatPass(GraphicsDevice device) : IDisposable
+/// <param name="text">Owned from now on.</param>
+internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDisposable
 {
     private readonly QuadBatch quads = new(device);
     private readonly SpriteTextures textures = new(device);
-    private readonly TextPainter text = new();
 
-    public void Draw(List<FlatDraw> flats)
+    /// <param name="backdrop">Laid over the whole window first.</param>
+    public void Draw(List<FlatDraw> flats, Texture2D? backdrop)
     {
+        PrepareNewSprites(flats);
         quads.Begin();
         text.BeginFrame();
+        if (backdrop is not null)
+        {
+            DrawBackdrop(backdrop);
+        }
+
         foreach (var flat in flats)
         {
             if (flat.Color.A == 0)
@@ -39,6 +46,34 @@ internal sealed class FlatPass(GraphicsDevice device) : IDisposable
     {
         quads.Dispose();
         text.Dispose();
+    }
+
+    private void DrawBackdrop(Texture2D backdrop)
+    {
+        var (width, height) = (backdrop.Width, backdrop.Height);
+        var color = Microsoft.Xna.Framework.Color.White;
+        var topLeft = new VertexPositionColorTexture(new(0, 0, 0), color, new(0, 0));
+        var topRight = new VertexPositionColorTexture(new(width, 0, 0), color, new(1, 0));
+        var bottomLeft = new VertexPositionColorTexture(new(0, height, 0), color, new(0, 1));
+        var bottomRight = new VertexPositionColorTexture(new(width, height, 0), color, new(1, 1));
+        quads.DrawQuad(backdrop, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
+    }
+
+    private void PrepareNewSprites(List<FlatDraw> flats)
+    {
+        List<Sprite>? fresh = null;
+        foreach (var flat in flats)
+        {
+            if (flat.Sprite is { } sprite && !textures.Has(sprite))
+            {
+                (fresh ??= []).Add(sprite);
+            }
+        }
+
+        if (fresh is { Count: > 1 })
+        {
+            textures.Prepare(fresh);
+        }
     }
 
     private void DrawSprite(FlatDraw flat, Sprite sprite)

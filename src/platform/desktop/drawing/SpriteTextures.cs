@@ -14,10 +14,27 @@ internal sealed class SpriteTextures(GraphicsDevice device)
     {
         if (!textures.TryGetValue(sprite, out var texture))
         {
-            textures.Add(sprite, texture = Upload(sprite));
+            textures.Add(sprite, texture = Upload(sprite, Levels(sprite)));
         }
 
         return texture;
+    }
+
+    public bool Has(Sprite sprite) => textures.TryGetValue(sprite, out _);
+
+    /// <summary>
+    /// Works out the levels of many new sprites at once, on every core, as the first frame and a new scene bring
+    /// them; only the uploads are left to go one by one.
+    /// </summary>
+    public void Prepare(List<Sprite> fresh)
+    {
+        var distinct = fresh.Distinct().ToList();
+        var levels = new Xna.Color[distinct.Count][][];
+        Parallel.For(0, distinct.Count, i => levels[i] = Levels(distinct[i]));
+        for (var i = 0; i < distinct.Count; i++)
+        {
+            textures.Add(distinct[i], Upload(distinct[i], levels[i]));
+        }
     }
 
     /// <summary>Averages the pixels that each smaller one covers, so an odd row or column is not dropped.</summary>
@@ -46,15 +63,25 @@ internal sealed class SpriteTextures(GraphicsDevice device)
         return half;
     }
 
-    private Texture2D Upload(Sprite sprite)
+    /// <summary>The premultiplied pixels of each mip level, from the full size down to one pixel.</summary>
+    private static Xna.Color[][] Levels(Sprite sprite)
     {
         var (width, height) = (sprite.Width, sprite.Height);
-        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-        var pixels = Array.ConvertAll(sprite.Pixels, Colors.Premultiplied);
-        for (var level = 0; level < texture.LevelCount; level++)
+        List<Xna.Color[]> levels = [Array.ConvertAll(sprite.Pixels, Colors.Premultiplied)];
+        while (width > 1 || height > 1)
         {
-            texture.SetData(level, null, pixels, 0, pixels.Length);
-            pixels = Halve(pixels, ref width, ref height);
+            levels.Add(Halve(levels[^1], ref width, ref height));
+        }
+
+        return [.. levels];
+    }
+
+    private Texture2D Upload(Sprite sprite, Xna.Color[][] levels)
+    {
+        var texture = new Texture2D(device, sprite.Width, sprite.Height, mipmap: true, SurfaceFormat.Color);
+        for (var level = 0; level < Math.Min(texture.LevelCount, levels.Length); level++)
+        {
+            texture.SetData(level, null, levels[level], 0, levels[level].Length);
         }
 
         return texture;

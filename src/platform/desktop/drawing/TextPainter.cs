@@ -18,9 +18,10 @@ internal sealed class TextPainter : IDisposable
     private HashSet<float> sizes = [];
     private HashSet<float> lastSizes = [];
 
-    public TextPainter()
+    /// <param name="typefaces">The first face, and those that stand in for the characters it lacks.</param>
+    public TextPainter(List<byte[]> typefaces)
     {
-        foreach (var face in Typefaces.Load())
+        foreach (var face in typefaces)
         {
             fonts.AddFont(face);
         }
@@ -50,8 +51,9 @@ internal sealed class TextPainter : IDisposable
             return;
         }
 
+        // With nothing to compare with, as in the first frame, the text is taken to stay as it is.
         sizes.Add(line.TextSize);
-        var atRest = lastSizes.Contains(line.TextSize) && line.TextSize <= LargestGlyph;
+        var atRest = (lastSizes.Count == 0 || lastSizes.Contains(line.TextSize)) && line.TextSize <= LargestGlyph;
         var size = MathF.Round(atRest ? line.TextSize : Math.Min(NextFixedSize(line.TextSize), LargestGlyph));
         var scale = atRest ? 1 : line.TextSize / size;
         var font = fonts.GetFont(size);

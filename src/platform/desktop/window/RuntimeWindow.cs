@@ -7,24 +7,21 @@ namespace PartyOfSix.Desktop;
 /// <summary>The frame loop: events in, one frame of the runtime, sound and picture out.</summary>
 internal sealed class RuntimeWindow : Game
 {
-    private const int SamplesPerPixel = 4;
-
-    private readonly Runtime runtime;
+    private readonly Preparing preparing;
     private readonly WindowOptions options;
     private readonly Task stopRequest;
     private readonly DrawList picture = new();
-    private readonly WindowEvents events;
-    private readonly Speakers speakers;
+    private readonly WindowEvents events = new();
+    private Runtime runtime = null!;
+    private Speakers? speakers;
     private Renderer? renderer;
     private long frameStart;
 
-    public RuntimeWindow(Runtime runtime, WindowOptions options, Task stopRequest)
+    public RuntimeWindow(Preparing preparing, WindowOptions options, Task stopRequest)
     {
-        this.runtime = runtime;
+        this.preparing = preparing;
         this.options = options;
         this.stopRequest = stopRequest;
-        events = new WindowEvents(runtime);
-        speakers = new Speakers(runtime.Audio, runtime.Console);
 
         var size = Display.Fit(options.Size);
         var graphics = new GraphicsDeviceManager(this)
@@ -32,24 +29,25 @@ internal sealed class RuntimeWindow : Game
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = (int)size.X,
             PreferredBackBufferHeight = (int)size.Y,
-            PreferredDepthStencilFormat = DepthFormat.Depth24,
-            PreferMultiSampling = true,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
-        graphics.PreparingDeviceSettings += (_, settings) => settings.GraphicsDeviceInformation.PresentationParameters.MultiSampleCount = SamplesPerPixel;
-        Window.Title = runtime.Application.ProductName;
+        Window.Title = options.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
     }
 
+    // The window is still hidden here, so a runtime that could not be made leaves no trace on the screen.
     protected override void BeginRun()
     {
-        if (options.Icon is { } icon)
+        runtime = Preparing.Take(preparing.Runtime);
+        speakers = new Speakers(runtime.Audio, runtime.Console);
+        renderer = new Renderer(GraphicsDevice, Preparing.Take(preparing.Text));
+        if (Preparing.Take(preparing.Icon) is { } icon)
         {
             Display.SetIcon(Window.Handle, icon);
         }
 
-        renderer = new Renderer(GraphicsDevice);
         MeasureScreen();
         runtime.Start();
         speakers.Update();
@@ -67,8 +65,8 @@ internal sealed class RuntimeWindow : Game
     protected override bool BeginDraw()
     {
         frameStart = runtime.Clock.GetTimestamp();
-        events.Deliver();
-        speakers.SetPaused(events.IsPaused);
+        events.Deliver(runtime);
+        speakers!.SetPaused(events.IsPaused);
         if (events.IsPaused)
         {
             return false;
@@ -96,7 +94,7 @@ internal sealed class RuntimeWindow : Game
         if (disposing)
         {
             events.Dispose();
-            speakers.Dispose();
+            speakers?.Dispose();
             renderer?.Dispose();
         }
 

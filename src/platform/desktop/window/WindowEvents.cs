@@ -10,40 +10,39 @@ namespace PartyOfSix.Desktop;
 internal sealed class WindowEvents : IDisposable
 {
     private readonly ConcurrentQueue<Sdl.Event> pending = new();
-    private readonly Runtime runtime;
 
     // SDL holds only a function pointer, which would not keep the delegate alive.
     private readonly Sdl.EventWatch watch;
 
-    public WindowEvents(Runtime runtime)
+    /// <summary>Keeps the events from now on, until they are delivered.</summary>
+    public WindowEvents()
     {
-        this.runtime = runtime;
         watch = Watch;
         Sdl.AddEventWatch(watch, 0);
     }
 
     public bool IsPaused { get; private set; }
 
-    public void Deliver()
+    public void Deliver(Runtime runtime)
     {
         while (pending.TryDequeue(out var next))
         {
             switch (next)
             {
                 case { Type: Sdl.EventType.MouseMotion }:
-                    Post(PointerAction.Move, next);
+                    Post(runtime, PointerAction.Move, next);
                     break;
                 case { Type: Sdl.EventType.MouseButtonDown, Button: Sdl.LeftButton }:
-                    Post(PointerAction.Down, next);
+                    Post(runtime, PointerAction.Down, next);
                     break;
                 case { Type: Sdl.EventType.MouseButtonUp, Button: Sdl.LeftButton }:
-                    Post(PointerAction.Up, next);
+                    Post(runtime, PointerAction.Up, next);
                     break;
                 case { Type: Sdl.EventType.Window, Change: Sdl.WindowChange.FocusGained or Sdl.WindowChange.FocusLost }:
                     runtime.SetFocused(next.Change == Sdl.WindowChange.FocusGained);
                     break;
                 case { Type: Sdl.EventType.Window, Change: Sdl.WindowChange.Minimized or Sdl.WindowChange.Maximized or Sdl.WindowChange.Restored }:
-                    SetPaused(next.Change == Sdl.WindowChange.Minimized);
+                    SetPaused(runtime, next.Change == Sdl.WindowChange.Minimized);
                     break;
             }
         }
@@ -57,9 +56,9 @@ internal sealed class WindowEvents : IDisposable
         return 0;
     }
 
-    private void Post(PointerAction action, Sdl.Event mouse) => runtime.Input.Post(new PointerEvent(action, new(mouse.X, mouse.Y)));
+    private static void Post(Runtime runtime, PointerAction action, Sdl.Event mouse) => runtime.Input.Post(new PointerEvent(action, new(mouse.X, mouse.Y)));
 
-    private void SetPaused(bool value)
+    private void SetPaused(Runtime runtime, bool value)
     {
         // "Restored" also follows a maximized window, which was never paused.
         if (IsPaused != value)
