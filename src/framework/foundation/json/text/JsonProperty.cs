@@ -1,23 +1,38 @@
 namespace Halvane.Serialization.Json;
 
-/// <summary>A leaf that remembers how its value stood in the JSON text.</summary>
+/// <summary>
+/// A leaf that remembers how its value stood in the JSON text. A leaf read from a document keeps its place in the
+/// text instead of a copy, and makes its text each time it is asked, until a value is stored; so a document that is
+/// read once costs no second copy of every value.
+/// </summary>
 public sealed class JsonProperty : SmartProperty<string>
 {
+    private string? source;
+    private int start;
+    private int length;
+    private bool isEscaped;
+
     public JsonProperty()
     {
     }
 
     public JsonProperty(string value, JsonObjectType objectType = JsonObjectType.String)
-        : base(value)
-    {
-        ObjectType = objectType;
-        EnquoteValue = objectType == JsonObjectType.String;
-    }
+        : base(value) => (ObjectType, EnquoteValue) = (objectType, objectType == JsonObjectType.String);
+
+    private JsonProperty(JsonObjectType objectType) => (ObjectType, EnquoteValue) = (objectType, objectType == JsonObjectType.String);
 
     public JsonObjectType ObjectType { get; set; }
 
     /// <summary>When false, numbers and literals are written bare. Any other text is quoted all the same.</summary>
     public bool EnquoteValue { get; set; }
+
+    protected override string Stored => source is null ? base.Stored : Text();
+
+    /// <summary>A slice of a document that the reader has checked; escapes are undone when the text is made.</summary>
+    internal static JsonProperty InText(string source, int start, int length, bool isEscaped, JsonObjectType objectType) =>
+        new(objectType) { source = source, start = start, length = length, isEscaped = isEscaped };
+
+    protected override void Replaced() => source = null;
 
     protected override void ValueChange()
     {
@@ -27,4 +42,6 @@ public sealed class JsonProperty : SmartProperty<string>
             ObjectType = JsonUtility.TypeOfBareText(Value);
         }
     }
+
+    private string Text() => isEscaped ? JsonEscapes.Undo(source.AsSpan(start, length)) : source!.Substring(start, length);
 }

@@ -8,9 +8,12 @@ namespace Halvane.Serialization.Json;
 internal sealed partial class JsonReader
 {
     private const int Unset = -1;
-    private const int UnicodeDigits = 4;
+
+    // Short values recur (literals, small numbers, flags), so they are shared; longer ones stay in the text.
+    private const int LongestSharedValue = 4;
 
     private readonly StringBuilder buffer = new();
+    private readonly RecentTexts recent = new();
     private int tokenStart = Unset;
     private int valueEnd = Unset;
     private bool isBuffered;
@@ -23,15 +26,17 @@ internal sealed partial class JsonReader
             throw Malformed("A value is missing.");
         }
 
-        var wasQuoted = isQuoted;
-        var text = TakeToken();
-        if (wasQuoted)
+        var (from, length) = (tokenStart, (valueEnd == Unset ? position : valueEnd) - tokenStart);
+        var (wasQuoted, wasBuffered) = (isQuoted, isBuffered);
+        var type = wasQuoted ? JsonObjectType.String : JsonUtility.TypeOfBareText(wasBuffered ? buffer.ToString() : json.AsSpan(from, length));
+        if (length > LongestSharedValue && (wasQuoted || (!wasBuffered && type != JsonObjectType.String)))
         {
-            return new JsonProperty(text);
+            ClearToken();
+            return JsonProperty.InText(json, from, length, wasBuffered, type);
         }
 
-        var type = JsonUtility.TypeOfBareText(text);
-        if (type == JsonObjectType.String)
+        var text = TakeToken();
+        if (!wasQuoted && type == JsonObjectType.String)
         {
             Log.ErrorFormat("The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates", text);
         }
@@ -41,7 +46,8 @@ internal sealed partial class JsonReader
 
     private string TakeToken()
     {
-        var text = isBuffered ? buffer.ToString() : json[tokenStart..(valueEnd == Unset ? position : valueEnd)];
+        var end = valueEnd == Unset ? position : valueEnd;
+        var text = isBuffered ? buffer.ToString() : recent.Get(json.AsSpan(tokenStart, end - tokenStart));
         ClearToken();
         return text;
     }
@@ -141,25 +147,20 @@ internal sealed partial class JsonReader
 
     private char ReadEscaped() => json[position] switch
     {
-        ('"' or '\\' or '/') and var itself => itself,
-        'b' => '\b',
-        'f' => '\f',
-        'n' => '\n',
-        'r' => '\r',
-        't' => '\t',
         'u' => ReadUnicodeUnit(),
-        var other => throw new InvalidJsonFormatException($"The incoming character '{other}' ({(int)other}) is not a valid escaped character!"),
+        var letter => JsonEscapes.Simple(letter)
+            ?? throw new InvalidJsonFormatException($"The incoming character '{letter}' ({(int)letter}) is not a valid escaped character!"),
     };
 
     private char ReadUnicodeUnit()
     {
-        var digits = json.AsSpan(position + 1, Math.Min(UnicodeDigits, json.Length - position - 1));
-        if (digits.Length < UnicodeDigits || !ushort.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var unit))
+        var digits = json.AsSpan(position + 1, Math.Min(JsonEscapes.UnicodeDigits, json.Length - position - 1));
+        if (!JsonEscapes.TryUnicode(digits, out var unit))
         {
             throw new InvalidJsonFormatException($"The incoming unicode sequence '0x{digits}' can not be parsed to an integer!");
         }
 
-        position += UnicodeDigits;
-        return (char)unit;
+        position += JsonEscapes.UnicodeDigits;
+        return unit;
     }
 }

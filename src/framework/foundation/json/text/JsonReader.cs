@@ -88,6 +88,7 @@ internal sealed partial class JsonReader(string json, int start)
                 case '}' or ']':
                     End = position;
                     tree.HasSequentialLayout = character == ']';
+                    tree.TrimExcess();
                     return tree;
                 case '\\':
                     ReadBareEscape();

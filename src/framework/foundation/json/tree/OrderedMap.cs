@@ -51,6 +51,14 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         entries[Count++] = new(key, value);
     }
 
+    public void TrimExcess()
+    {
+        if (Count < entries.Length)
+        {
+            Array.Resize(ref entries, Count);
+        }
+    }
+
     public void Add(string key, T value)
     {
         if (ContainsKey(key))
