@@ -3,8 +3,9 @@ using System.Text;
 
 namespace Halvane.Serialization.Json;
 
-// A token is one slice of the input until its first escape; only then is it copied to the buffer.
-// Each reading method leaves the position on the last character it used.
+// A token is one slice of the input. A quoted one keeps its escapes, which are checked here and undone when its text
+// is made; only an escape outside quotes copies the token to the buffer. Each reading method leaves the position on
+// the last character it used.
 internal sealed partial class JsonReader
 {
     private const int Unset = -1;
@@ -18,6 +19,7 @@ internal sealed partial class JsonReader
     private int valueEnd = Unset;
     private bool isBuffered;
     private bool isQuoted;
+    private bool hasEscapes;
 
     private JsonProperty TakeValue()
     {
@@ -27,12 +29,12 @@ internal sealed partial class JsonReader
         }
 
         var (from, length) = (tokenStart, (valueEnd == Unset ? position : valueEnd) - tokenStart);
-        var (wasQuoted, wasBuffered) = (isQuoted, isBuffered);
+        var (wasQuoted, wasBuffered, wasEscaped) = (isQuoted, isBuffered, hasEscapes);
         var type = wasQuoted ? JsonObjectType.String : JsonUtility.TypeOfBareText(wasBuffered ? buffer.ToString() : json.AsSpan(from, length));
         if (length > LongestSharedValue && (wasQuoted || (!wasBuffered && type != JsonObjectType.String)))
         {
             ClearToken();
-            return JsonProperty.InText(json, from, length, wasBuffered, type);
+            return JsonProperty.InText(json, from, length, wasEscaped, type);
         }
 
         var text = TakeToken();
@@ -47,12 +49,13 @@ internal sealed partial class JsonReader
     private string TakeToken()
     {
         var end = valueEnd == Unset ? position : valueEnd;
-        var text = isBuffered ? buffer.ToString() : recent.Get(json.AsSpan(tokenStart, end - tokenStart));
+        var slice = json.AsSpan(tokenStart, end - tokenStart);
+        var text = isBuffered ? buffer.ToString() : hasEscapes ? JsonEscapes.Undo(slice) : recent.Get(slice);
         ClearToken();
         return text;
     }
 
-    private void ClearToken() => (tokenStart, valueEnd, isBuffered, isQuoted) = (Unset, Unset, false, false);
+    private void ClearToken() => (tokenStart, valueEnd, isBuffered, isQuoted, hasEscapes) = (Unset, Unset, false, false, false);
 
     private string ReadKey()
     {
@@ -75,23 +78,23 @@ internal sealed partial class JsonReader
         tokenStart = ++position;
         while (position < json.Length)
         {
-            var rest = json.AsSpan(position);
-            var plain = rest.IndexOfAny('"', '\\') is >= 0 and var length ? rest[..length] : rest;
-            if (isBuffered)
+            var length = json.AsSpan(position).IndexOfAny('"', '\\');
+            if (length < 0)
             {
-                buffer.Append(plain);
+                position = json.Length;
+                break;
             }
 
-            position += plain.Length;
-            if (position == json.Length || json[position] == '"')
+            position += length;
+            if (json[position] == '"')
             {
                 break;
             }
 
-            StartBuffer();
+            hasEscapes = true;
             if (++position < json.Length)
             {
-                buffer.Append(ReadEscaped());
+                _ = ReadEscaped();
                 position++;
             }
         }

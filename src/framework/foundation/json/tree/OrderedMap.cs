@@ -15,6 +15,12 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     private KeyValuePair<string, T>[] entries = [];
     private Dictionary<string, int>? positions;
 
+    public OrderedMap()
+    {
+    }
+
+    public OrderedMap(int capacity) => entries = new KeyValuePair<string, T>[capacity];
+
     public int Count { get; private set; }
 
     public bool IsReadOnly => false;
@@ -49,6 +55,20 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
         positions?.Add(key, Count);
         entries[Count++] = new(key, value);
+    }
+
+    public void AppendAll(List<KeyValuePair<string, T>> added)
+    {
+        if (Count + added.Count > entries.Length)
+        {
+            Array.Resize(ref entries, Count + added.Count);
+        }
+
+        foreach (var (key, value) in added)
+        {
+            positions?.Add(key, Count);
+            entries[Count++] = new(key, value);
+        }
     }
 
     public void TrimExcess()

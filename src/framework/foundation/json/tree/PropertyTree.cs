@@ -92,6 +92,34 @@ public partial class PropertyTree
 
     internal void Store(string key, PropertyTree tree) => Append(propertyTrees ??= new OrderedMap<PropertyTree>(), key, tree);
 
+    /// <summary>Appends entries that the caller knows to be new, in silence.</summary>
+    internal void Adopt(List<KeyValuePair<string, SmartProperty<string>>> leaves, List<KeyValuePair<string, PropertyTree>> trees)
+    {
+        if (leaves.Count > 0)
+        {
+            AppendAll(properties ??= new OrderedMap<SmartProperty<string>>(leaves.Count), leaves);
+        }
+
+        if (trees.Count > 0)
+        {
+            AppendAll(propertyTrees ??= new OrderedMap<PropertyTree>(trees.Count), trees);
+        }
+    }
+
+    private static void AppendAll<T>(IDictionary<string, T> map, List<KeyValuePair<string, T>> added)
+    {
+        if (map is OrderedMap<T> ordered)
+        {
+            ordered.AppendAll(added);
+            return;
+        }
+
+        foreach (var (key, value) in added)
+        {
+            map.Add(key, value);
+        }
+    }
+
     /// <summary>The map of leaves or of subtrees, made only when something is to be written.</summary>
     internal IDictionary<string, T>? MapOf<T>(bool create) => typeof(T) == typeof(PropertyTree)
         ? (IDictionary<string, T>?)(create ? propertyTrees ??= new OrderedMap<PropertyTree>() : propertyTrees)
