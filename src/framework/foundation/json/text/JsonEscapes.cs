@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 
 namespace Halvane.Serialization.Json;
 
@@ -30,10 +30,13 @@ internal static class JsonEscapes
     /// <summary>Undoes the escapes of a text that the reader has already accepted.</summary>
     public static string Undo(ReadOnlySpan<char> text)
     {
-        var builder = new StringBuilder(text.Length);
+        // The result is never longer than the text.
+        var units = ArrayPool<char>.Shared.Rent(text.Length);
+        var count = 0;
         while (text.IndexOf('\\') is >= 0 and var backslash)
         {
-            builder.Append(text[..backslash]);
+            text[..backslash].CopyTo(units.AsSpan(count));
+            count += backslash;
             text = text[(backslash + 1)..];
             if (text.IsEmpty)
             {
@@ -42,16 +45,19 @@ internal static class JsonEscapes
 
             if (text[0] == 'u' && text.Length > UnicodeDigits && TryUnicode(text.Slice(1, UnicodeDigits), out var unit))
             {
-                builder.Append(unit);
+                units[count++] = unit;
                 text = text[(UnicodeDigits + 1)..];
             }
             else
             {
-                builder.Append(Simple(text[0]) ?? text[0]);
+                units[count++] = Simple(text[0]) ?? text[0];
                 text = text[1..];
             }
         }
 
-        return builder.Append(text).ToString();
+        text.CopyTo(units.AsSpan(count));
+        var undone = new string(units, 0, count + text.Length);
+        ArrayPool<char>.Shared.Return(units);
+        return undone;
     }
 }

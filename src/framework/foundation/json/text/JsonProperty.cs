@@ -7,10 +7,11 @@ namespace Halvane.Serialization.Json;
 /// </summary>
 public sealed class JsonProperty : SmartProperty<string>
 {
-    private string? source;
-    private int start;
-    private int length;
-    private bool isEscaped;
+    // A leaf in the text holds the whole text as its stored value, so that it needs no field of its own for it.
+    private readonly int start;
+    private readonly int length;
+    private bool isInText;
+    private readonly bool isEscaped;
 
     public JsonProperty()
     {
@@ -19,20 +20,25 @@ public sealed class JsonProperty : SmartProperty<string>
     public JsonProperty(string value, JsonObjectType objectType = JsonObjectType.String)
         : base(value) => (ObjectType, EnquoteValue) = (objectType, objectType == JsonObjectType.String);
 
-    private JsonProperty(JsonObjectType objectType) => (ObjectType, EnquoteValue) = (objectType, objectType == JsonObjectType.String);
+    private JsonProperty(string source, int start, int length, bool isEscaped, JsonObjectType objectType)
+        : base(source)
+    {
+        (this.start, this.length, this.isEscaped, isInText) = (start, length, isEscaped, true);
+        (ObjectType, EnquoteValue) = (objectType, objectType == JsonObjectType.String);
+    }
 
     public JsonObjectType ObjectType { get; set; }
 
     /// <summary>When false, numbers and literals are written bare. Any other text is quoted all the same.</summary>
     public bool EnquoteValue { get; set; }
 
-    protected override string Stored => source is null ? base.Stored : Text();
+    protected override string Stored => isInText ? Text() : base.Stored;
 
     /// <summary>A slice of a document that the reader has checked; escapes are undone when the text is made.</summary>
     internal static JsonProperty InText(string source, int start, int length, bool isEscaped, JsonObjectType objectType) =>
-        new(objectType) { source = source, start = start, length = length, isEscaped = isEscaped };
+        new(source, start, length, isEscaped, objectType);
 
-    protected override void Replaced() => source = null;
+    protected override void Replaced() => isInText = false;
 
     protected override void ValueChange()
     {
@@ -43,5 +49,9 @@ public sealed class JsonProperty : SmartProperty<string>
         }
     }
 
-    private string Text() => isEscaped ? JsonEscapes.Undo(source.AsSpan(start, length)) : source!.Substring(start, length);
+    private string Text()
+    {
+        var source = base.Stored.AsSpan(start, length);
+        return isEscaped ? JsonEscapes.Undo(source) : new string(source);
+    }
 }
