@@ -25,7 +25,10 @@ public sealed class CoreWebClient
     /// <summary>The failure, if any, and whether the transfer was cancelled.</summary>
     public event Action<Exception?, bool>? DownloadFileCompleted;
 
-    /// <summary>In milliseconds. Only a positive value is taken.</summary>
+    /// <summary>
+    /// In milliseconds; only a positive value is taken. The download's watch holds the transfer to it: the transfer
+    /// itself waits as long as it is let, so that a slow but steady answer is not cut off.
+    /// </summary>
     public int Timeout
     {
         get => timeout;
