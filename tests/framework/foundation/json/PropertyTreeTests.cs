@@ -82,6 +82,21 @@ public sealed class PropertyTreeTests : SwitchedTest
     }
 
     [Fact]
+    public void An_array_keeps_its_keys_through_other_keys_and_removals()
+    {
+        var tree = Parse("[5,6,7]");
+        Assert.Equal([null, null, "6"], new[] { "01", "-1", "1" }.Select(key => tree.GetProperty(key)?.Value));
+
+        tree.AddProperty("x", "8");
+        Assert.True(tree.RemoveProperty("1"));
+        tree.Properties["2"] = new SmartProperty<string>("9");
+
+        Assert.Equal(["0", "2", "x"], tree.Properties.Keys);
+        Assert.Equal(["5", "9", "8"], tree.Properties.Values.Select(leaf => leaf.Value));
+        Assert.Null(tree.GetProperty("1"));
+    }
+
+    [Fact]
     public void An_empty_map_read_through_many_views_is_one_map_once_written()
     {
         var tree = Parse("""{"a":{},"b":[1]}""");

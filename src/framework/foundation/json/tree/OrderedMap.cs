@@ -1,25 +1,29 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Halvane.Serialization.Json;
 
 namespace Halvane;
 
 /// <summary>
 /// A map of texts that keeps the order of insertion. A document is mostly small objects and arrays that are only
-/// walked, so entries sit in a plain array and the hash index is built when a large map is first searched.
+/// walked, so values sit in a plain array and the hash index is built when a large map is first searched. While
+/// every key is the text of its own position, as in an array, the keys are not stored at all.
 /// </summary>
 internal sealed class OrderedMap<T> : IDictionary<string, T>
 {
     private const int InitialCapacity = 4;
     private const int MostEntriesToScan = 16;
+    private const int LongestIndex = 9;
 
-    private KeyValuePair<string, T>[] entries = [];
+    private T[] values = [];
+    private string[]? keys;
     private Dictionary<string, int>? positions;
 
     public OrderedMap()
     {
     }
 
-    public OrderedMap(int capacity) => entries = new KeyValuePair<string, T>[capacity];
+    public OrderedMap(int capacity) => values = new T[capacity];
 
     public int Count { get; private set; }
 
@@ -27,7 +31,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public ICollection<string> Keys => this.Select(entry => entry.Key).ToArray();
 
-    public ICollection<T> Values => this.Select(entry => entry.Value).ToArray();
+    public ICollection<T> Values => values[..Count];
 
     public T this[string key]
     {
@@ -36,7 +40,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         {
             if (IndexOf(key) is >= 0 and var position)
             {
-                entries[position] = new(key, value);
+                values[position] = value;
             }
             else
             {
@@ -48,34 +52,39 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     /// <summary>Adds under a key that the caller knows to be new.</summary>
     public void Append(string key, T value)
     {
-        if (Count == entries.Length)
+        if (Count == values.Length)
         {
-            Array.Resize(ref entries, Math.Max(InitialCapacity, Count * 2));
+            Grow(Math.Max(InitialCapacity, Count * 2));
         }
 
+        if (keys is null && !IsIndex(key, Count))
+        {
+            WriteKeys();
+        }
+
+        keys?[Count] = key;
         positions?.Add(key, Count);
-        entries[Count++] = new(key, value);
+        values[Count++] = value;
     }
 
     public void AppendAll(List<KeyValuePair<string, T>> added)
     {
-        if (Count + added.Count > entries.Length)
+        if (Count + added.Count > values.Length)
         {
-            Array.Resize(ref entries, Count + added.Count);
+            Grow(Count + added.Count);
         }
 
         foreach (var (key, value) in added)
         {
-            positions?.Add(key, Count);
-            entries[Count++] = new(key, value);
+            Append(key, value);
         }
     }
 
     public void TrimExcess()
     {
-        if (Count < entries.Length)
+        if (Count < values.Length)
         {
-            Array.Resize(ref entries, Count);
+            Grow(Count);
         }
     }
 
@@ -94,7 +103,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out T value)
     {
         var position = IndexOf(key);
-        value = position >= 0 ? entries[position].Value : default;
+        value = position >= 0 ? values[position] : default;
         return position >= 0;
     }
 
@@ -106,13 +115,16 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
             return false;
         }
 
-        Array.Copy(entries, position + 1, entries, position, --Count - position);
-        entries[Count] = default;
-        positions = null;
+        // The keys after it no longer name their positions.
+        WriteKeys();
+        Array.Copy(values, position + 1, values, position, Count - position - 1);
+        Array.Copy(keys!, position + 1, keys!, position, Count - position - 1);
+        Count--;
+        (values[Count], keys![Count], positions) = (default!, null!, null);
         return true;
     }
 
-    public void Clear() => (entries, positions, Count) = ([], null, 0);
+    public void Clear() => (values, keys, positions, Count) = ([], null, null, 0);
 
     public void Add(KeyValuePair<string, T> item) => Add(item.Key, item.Value);
 
@@ -120,20 +132,78 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public bool Remove(KeyValuePair<string, T> item) => Contains(item) && Remove(item.Key);
 
-    public void CopyTo(KeyValuePair<string, T>[] array, int arrayIndex) => Array.Copy(entries, 0, array, arrayIndex, Count);
+    public void CopyTo(KeyValuePair<string, T>[] array, int arrayIndex)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            array[arrayIndex + i] = new(KeyAt(i), values[i]);
+        }
+    }
 
     public IEnumerator<KeyValuePair<string, T>> GetEnumerator()
     {
         for (var i = 0; i < Count; i++)
         {
-            yield return entries[i];
+            yield return new(KeyAt(i), values[i]);
         }
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    private static bool IsIndex(string key, int position) => IndexIn(key) == position;
+
+    /// <summary>The position whose decimal text the key is, as an array's keys are; otherwise -1.</summary>
+    private static int IndexIn(string key)
+    {
+        if (key.Length is 0 or > LongestIndex || (key.Length > 1 && key[0] == '0'))
+        {
+            return -1;
+        }
+
+        var number = 0;
+        foreach (var digit in key)
+        {
+            if (!char.IsAsciiDigit(digit))
+            {
+                return -1;
+            }
+
+            number = (number * 10) + digit - '0';
+        }
+
+        return number;
+    }
+
+    private string KeyAt(int position) => keys?[position] ?? IndexKeys.For(position);
+
+    private void Grow(int capacity)
+    {
+        Array.Resize(ref values, capacity);
+        if (keys is not null)
+        {
+            Array.Resize(ref keys, capacity);
+        }
+    }
+
+    private void WriteKeys()
+    {
+        if (keys is null)
+        {
+            keys = new string[values.Length];
+            for (var i = 0; i < Count; i++)
+            {
+                keys[i] = IndexKeys.For(i);
+            }
+        }
+    }
+
     private int IndexOf(string key)
     {
+        if (keys is null)
+        {
+            return IndexIn(key) is var position && position < Count ? position : -1;
+        }
+
         if (Count > MostEntriesToScan)
         {
             return (positions ??= IndexEntries()).GetValueOrDefault(key, -1);
@@ -141,7 +211,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Key == key)
+            if (keys[i] == key)
             {
                 return i;
             }
@@ -152,10 +222,10 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     private Dictionary<string, int> IndexEntries()
     {
-        var index = new Dictionary<string, int>(entries.Length);
+        var index = new Dictionary<string, int>(Count);
         for (var i = 0; i < Count; i++)
         {
-            index.Add(entries[i].Key, i);
+            index.Add(keys![i], i);
         }
 
         return index;
