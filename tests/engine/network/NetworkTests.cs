@@ -5,11 +5,11 @@ namespace PartyOfSix.Engine.Tests;
 public sealed class NetworkTests : IDisposable
 {
     private readonly Network network = new();
-    private readonly LoopbackServer server = new(request => request.Target switch
+    private readonly ScriptedServer server = new(request => request.Target switch
     {
-        "/old" => LoopbackServer.Reply(302, "", "Location: /new?from=old"),
-        "/away" => LoopbackServer.Reply(307, "", "Location: https://crosspromo.test/new"),
-        _ => LoopbackServer.Reply(200, $"{request.Method} {request.Headers["Host"]}{request.Target} {request.Body}"),
+        "/old" => ScriptedServer.Reply(302, "", "Location: /new?from=old"),
+        "/away" => ScriptedServer.Reply(307, "", "Location: https://crosspromo.test/new"),
+        _ => ScriptedServer.Reply(200, $"{request.Method} {request.Headers["Host"]}{request.Target} {request.Body}"),
     });
 
     public void Dispose() => server.Dispose();

@@ -9,7 +9,7 @@ namespace Halvane.Tests.Web;
 
 public sealed class DownloadTests : FoundationTest
 {
-    private readonly LoopbackServer server = new(_ => LoopbackServer.Reply(200, "hello", "Content-Type: text/plain"));
+    private readonly ScriptedServer server = new(_ => ScriptedServer.Reply(200, "hello", "Content-Type: text/plain"));
     private readonly List<string> events = [];
     private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

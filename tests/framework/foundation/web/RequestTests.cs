@@ -10,10 +10,10 @@ namespace Halvane.Tests.Web;
 
 public sealed class RequestTests : FoundationTest
 {
-    private readonly LoopbackServer server = new(request => request.Target switch
+    private readonly ScriptedServer server = new(request => request.Target switch
     {
-        "/missing" => LoopbackServer.Reply(404, "no such page"),
-        _ => LoopbackServer.Reply(200, "fine", "X-Answer: 42"),
+        "/missing" => ScriptedServer.Reply(404, "no such page"),
+        _ => ScriptedServer.Reply(200, "fine", "X-Answer: 42"),
     });
 
     private readonly List<string> events = [];

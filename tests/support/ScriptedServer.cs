@@ -10,15 +10,15 @@ public sealed record ReceivedRequest(string Method, string Target, IReadOnlyDict
 
 /// <summary>
 /// A plain HTTP/1.1 server on a free loopback port that answers each request with the text its script returns,
-/// status line and headers included. A reply without Content-Length gets one for its body.
+/// status line and headers included; <see cref="Reply"/> makes such a text.
 /// </summary>
-public sealed class LoopbackServer : IDisposable
+public sealed class ScriptedServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
     private readonly Func<ReceivedRequest, string> script;
 
-    public LoopbackServer(Func<ReceivedRequest, string> script)
+    public ScriptedServer(Func<ReceivedRequest, string> script)
     {
         this.script = script;
         listener.Start();
