@@ -14,6 +14,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["json"] = JsonSuite.Run,
     ["log"] = LogSuite.Run,
     ["queue"] = QueueSuite.Run,
+    ["kernel"] = KernelSuite.Run,
     ["game"] = GameSuite.Run,
     ["window"] = WindowSuite.Run,
 };

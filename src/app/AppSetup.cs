@@ -1,4 +1,5 @@
 using Halvane;
+using Halvane.Metadata;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.StandIns;
@@ -29,8 +30,12 @@ internal sealed class AppSetup : IDisposable
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
         JavaStreams.Install(runtime);
+        LocaleStandIn.Install(runtime, app.Device);
+        AdvertisingIdStandIn.Install(runtime, app.Device);
         KitTypes.Register();
         Foundation.Install(runtime);
+        Kernel.Install(runtime);
+        ApplicationMetadata.Install(runtime);
         GameAnalyticsController.Use(new GameAnalyticsStandIn(app.Journal));
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
         runtime.Scenes.Add(BootScene.Create());

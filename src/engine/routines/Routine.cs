@@ -3,25 +3,31 @@ namespace PartyOfSix.Engine;
 public sealed class Routine
 {
     private readonly Component owner;
-    private readonly IEnumerator<Wait> steps;
     private bool stopped;
-    private bool realTime;
+    private Wait waiting;
     private double resumeAt;
     private long lastFrame = -1;
+    private Routine? resumesWhenDone;
 
-    internal Routine(Component owner, IEnumerable<Wait> steps)
+    internal Routine(Component owner, IEnumerator<Wait> steps)
     {
         this.owner = owner;
-        this.steps = steps.GetEnumerator();
+        Steps = steps;
     }
 
     public bool IsRunning => !stopped && !owner.IsDestroyed && owner.Owner.IsActiveInScene;
+
+    /// <summary>The enumerator that was started, by which the routine can be stopped.</summary>
+    public IEnumerator<Wait> Steps { get; }
+
+    internal Component Owner => owner;
 
     public void Stop() => stopped = true;
 
     internal void Step(FrameTime time)
     {
-        if (!IsRunning || time.FrameCount == lastFrame || time.On(realTime) < resumeAt)
+        if (!IsRunning || time.FrameCount == lastFrame || time.On(waiting.RealTime) < resumeAt
+            || waiting.Other?.IsRunning == true || waiting.Condition?.Invoke() == false)
         {
             return;
         }
@@ -29,7 +35,7 @@ public sealed class Routine
         var yielded = false;
         try
         {
-            yielded = steps.MoveNext();
+            yielded = Steps.MoveNext();
         }
         finally
         {
@@ -37,7 +43,24 @@ public sealed class Routine
         }
 
         lastFrame = time.FrameCount;
-        realTime = steps.Current.RealTime;
-        resumeAt = time.On(realTime) + steps.Current.Duration;
+        waiting = yielded ? Steps.Current : default;
+        resumeAt = time.On(waiting.RealTime) + waiting.Duration;
+        if (waiting.Other is { } other)
+        {
+            other.resumesWhenDone = this;
+        }
+
+        if (!yielded && resumesWhenDone is { } waiter)
+        {
+            // The routine that waits for this one goes on at once, in this same frame.
+            resumesWhenDone = null;
+            waiter.Resume(time);
+        }
+    }
+
+    private void Resume(FrameTime time)
+    {
+        lastFrame = -1;
+        Step(time);
     }
 }

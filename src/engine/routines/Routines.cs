@@ -5,12 +5,35 @@ internal sealed class Routines(FrameTime time, EngineConsole console)
     private readonly List<Routine> running = [];
     private readonly Action<Routine> step = routine => routine.Step(time);
 
-    public Routine Start(Component owner, IEnumerable<Wait> steps)
+    public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);
         running.Add(routine);
         console.Guard(step, routine);
         return routine;
+    }
+
+    /// <summary>Stops the routines of the component that run these very steps.</summary>
+    public void Stop(Component owner, IEnumerator<Wait> steps)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Owner == owner && ReferenceEquals(routine.Steps, steps))
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in running)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
     }
 
     public void Step()

@@ -21,6 +21,7 @@ public sealed class Runtime : IDisposable
         Paths = Paths.Create(options.DataFolder);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Console);
         Resources = new BuiltInResources(Path.Combine(Paths.Data, "resources"));
+        Bundles = new AssetBundles(Paths, Console);
         Time = new FrameTime(Clock);
         Scenes = new Scenes(Console);
         Routines = new Routines(Time, Console);
@@ -47,6 +48,8 @@ public sealed class Runtime : IDisposable
 
     public BuiltInResources Resources { get; }
 
+    public AssetBundles Bundles { get; }
+
     public FrameTime Time { get; }
 
     public Scenes Scenes { get; }
@@ -66,6 +69,9 @@ public sealed class Runtime : IDisposable
     public AndroidBridge Android { get; } = new();
 
     public Network Network { get; } = new();
+
+    /// <summary>From the first quit notification on.</summary>
+    public bool HasQuit => hasQuit;
 
     internal Routines Routines { get; }
 

@@ -25,7 +25,14 @@ public abstract class Component
     protected static Runtime Runtime => Runtime.Current;
 
     /// <summary>Runs the steps up to their first wait at once. The routine ends when the owner stops being active.</summary>
-    public Routine StartRoutine(IEnumerable<Wait> steps) => Runtime.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerable<Wait> steps) => StartRoutine(steps.GetEnumerator());
+
+    public Routine StartRoutine(IEnumerator<Wait> steps) => Runtime.Routines.Start(this, steps);
+
+    /// <summary>Stops this component's routines that run exactly these steps; any other enumerator stops nothing.</summary>
+    public void StopRoutine(IEnumerator<Wait> steps) => Runtime.Routines.Stop(this, steps);
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Removes this component alone, at the end of the frame.</summary>
     public void Destroy() => Runtime.Scenes.DestroyLater(this);

@@ -24,6 +24,9 @@ public sealed partial class Scenes
 
     internal ComponentList Components { get; }
 
+    /// <summary>A new empty scene of that name, which is never built or replaced.</summary>
+    public LiveScene CreateScene(string name) => new(name);
+
     /// <summary>Gives the scene the next build index.</summary>
     public void Add(Scene scene) => scenes.Add(scene);
 

@@ -91,6 +91,26 @@ public sealed class TimingTests : IDisposable
         Assert.Equal(-0.5f, bone.LocalPosition.X, 0.01f);
     }
 
+    [Fact]
+    public void A_routine_waits_for_a_condition_or_for_another_routine_and_stops_by_its_enumerator()
+    {
+        var open = false;
+        var seen = new List<string>();
+        var inner = owner.StartRoutine(After(Wait.Until(() => open), () => seen.Add("inner")));
+        owner.StartRoutine(After(Wait.For(inner), () => seen.Add("outer")));
+        var steps = After(Wait.Seconds(0.5f), () => seen.Add("stopped")).GetEnumerator();
+        owner.StartRoutine(steps);
+        host.Step(3);
+        Assert.Empty(seen);
+
+        owner.StopRoutine(After(Wait.NextFrame, () => { }).GetEnumerator());
+        owner.StopRoutine(steps);
+        open = true;
+        host.RunFor(1);
+        Assert.Equal(["inner", "outer"], seen);
+        Assert.False(inner.IsRunning);
+    }
+
     private static IEnumerable<Wait> After(Wait wait, Action action)
     {
         yield return wait;

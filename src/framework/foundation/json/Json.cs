@@ -30,6 +30,9 @@ public static class Json
 
     public static PropertyTree GetPropertyTreeFromJson(string? input) => JsonParser.ParseJsonToPropertyTree(input, 0, out _);
 
+    /// <exception cref="InvalidJsonFormatException">The text is malformed or cut off.</exception>
+    public static PropertyTree GetPropertyTreeFromWholeJson(string? input) => JsonParser.ParseWhole(input);
+
     public static string GetJsonFromPropertyTree(PropertyTree tree, bool prettyPrint = false) =>
         Format(JsonParser.GetJsonFromPropertyTree(tree), prettyPrint);
 

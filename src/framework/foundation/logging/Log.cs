@@ -19,6 +19,9 @@ public static partial class Log
 
     public static bool IsCreated => !IsConstructing;
 
+    /// <summary>The logger stands, with its outputs loaded.</summary>
+    public static bool IsBuilt => logger is not null && !IsConstructing;
+
     public static bool AutogenerateCategories
     {
         get => Logger.AutogenerateCategories;

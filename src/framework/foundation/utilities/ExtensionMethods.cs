@@ -27,6 +27,24 @@ public static class ExtensionMethods
 
     public static T Last<T>(this IList<T> list) => list[^1];
 
+    /// <summary>
+    /// Orders the items so that each follows all of its dependencies, depth first; items with no path between them
+    /// keep their order. Items are compared by identity.
+    /// </summary>
+    public static List<T> TopologicalSort<T>(this IEnumerable<T> source, Func<T, IEnumerable<T>> dependencies, bool throwOnCycle = false)
+        where T : class
+    {
+        var sorted = new List<T>();
+        var visited = new HashSet<T>(ReferenceEqualityComparer.Instance);
+        var placed = new HashSet<T>(ReferenceEqualityComparer.Instance);
+        foreach (var item in source)
+        {
+            Visit(item, dependencies, throwOnCycle, visited, placed, sorted);
+        }
+
+        return sorted;
+    }
+
     public static void Swap<T>(this IList<T> list, int indexA, int indexB) => (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
 
     /// <summary>
@@ -72,6 +90,28 @@ public static class ExtensionMethods
     /// <summary>The topmost component of a kind in each branch below the component's object.</summary>
     public static List<T> GetFirstComponents<T>(this Component component)
         where T : Component => [.. FirstBelow<T>(component.Owner)];
+
+    private static void Visit<T>(T item, Func<T, IEnumerable<T>> dependencies, bool throwOnCycle, HashSet<T> visited, HashSet<T> placed, List<T> sorted)
+        where T : class
+    {
+        if (!visited.Add(item))
+        {
+            if (throwOnCycle && !placed.Contains(item))
+            {
+                throw new CyclicDependencyException($"Cyclic dependency found on item '{item}'");
+            }
+
+            return;
+        }
+
+        foreach (var dependency in dependencies(item))
+        {
+            Visit(dependency, dependencies, throwOnCycle, visited, placed, sorted);
+        }
+
+        placed.Add(item);
+        sorted.Add(item);
+    }
 
     private static IEnumerable<T> FirstBelow<T>(SceneObject parent)
         where T : Component => parent.Children.SelectMany(child => child.Get<T>() is { } found ? [found] : FirstBelow<T>(child));

@@ -62,7 +62,8 @@ public static partial class JsonDeserializer
         return fields.Find(field => field.Name == key) ?? fields.Find(field => field.Alias() == key);
     }
 
-    private static bool TryParseValueType(Type type, string? text, JsonObjectType objectType, out object? result)
+    /// <summary>Converts a leaf's text to a scalar, or keeps it as text for other types.</summary>
+    public static bool TryParseValueType(Type type, string? text, JsonObjectType objectType, out object? result)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (JsonScalars.IsScalar(type))

@@ -1,0 +1,24 @@
+
+namespace Halvane.Assets;
+
+public class AssetsConfigNode : ConfigNode
+{
+    public const string ConfigKey = "CoreAssets";
+
+    /// <summary>Milliseconds a download may go without progress.</summary>
+    public int timeout = 60000;
+
+    /// <summary>Days a temporary file may go unread before start-up deletes it.</summary>
+    public int temporaryResourcesRetention = 7;
+
+    /// <summary>The server of every named resource that has none of its own.</summary>
+    public AssetsServerConfig serverConfig = new();
+
+    public List<AssetsResource> resources = [];
+
+    private TimeSpan? retention;
+
+    public override string Key => ConfigKey;
+
+    public TimeSpan TemporaryResourcesRetentionTimeSpan => retention ??= TimeSpan.FromDays(temporaryResourcesRetention);
+}

@@ -1,0 +1,146 @@
+using Halvane.Utility;
+using Halvane.Web;
+
+namespace Halvane.Assets;
+
+/// <summary>
+/// Downloads one file into the cache and writes its metadata. Its events come on the main thread. The file gets the
+/// extension of its content type, and the metadata is named after the path without it.
+/// </summary>
+public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
+{
+    private readonly FileDownloadRequest fileDownloadRequest;
+    private readonly uint version;
+    private string relativeSavePath;
+    private string? error;
+    private bool downloadStarted;
+    private Action<IAssetFileDownloadRequest>? successCallback;
+    private Action<IAssetFileDownloadRequest>? failureCallback;
+
+    /// <param name="relativeSavePath">Relative to the persistent data folder, without extension.</param>
+    /// <param name="timeout">Milliseconds the transfer may go without progress.</param>
+    public AssetFileDownloadRequest(string url, string relativeSavePath, uint version, int timeout)
+    {
+        fileDownloadRequest = new FileDownloadRequest(url, relativeSavePath, Cache.Root, timeout)
+        {
+            OverwriteIfExists = true,
+            DispatchEventsInMainThread = true,
+        };
+        (this.relativeSavePath, this.version) = (relativeSavePath, version);
+    }
+
+    /// <summary>Raised once it is done, before the caller's own callback.</summary>
+    internal event Action<AssetFileDownloadRequest>? Ended;
+
+    internal event Action<float>? ProgressChangedTo
+    {
+        add => fileDownloadRequest.DownloadProgressChangedTo += value;
+        remove => fileDownloadRequest.DownloadProgressChangedTo -= value;
+    }
+
+    public bool IsDone { get; private set; }
+
+    public bool IsSuccessful { get; private set; }
+
+    public int StatusCode { get; set; }
+
+    public string Error => error ?? fileDownloadRequest.Error;
+
+    public string DestinationPath => FileUtility.GetGlobalPathToFile(relativeSavePath, Cache.Root);
+
+    public string DownloadedFileLocation { get; private set; } = "";
+
+    public string FileUrl => fileDownloadRequest.FileUrl;
+
+    public void StartDownload() => StartDownload(null, null, null);
+
+    public void StartDownload(Action<float>? progressChangedTo, Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
+    {
+        if (IsDone)
+        {
+            Log.Error("The download process has already been finalized.");
+            return;
+        }
+
+        if (downloadStarted)
+        {
+            Log.Error("The download process has already been started");
+            return;
+        }
+
+        downloadStarted = true;
+        fileDownloadRequest.DownloadProgressChangedTo += progressChangedTo;
+        (successCallback, failureCallback) = (succeeded, failed);
+        fileDownloadRequest.Succeded += OnSucceeded;
+        fileDownloadRequest.Failed += OnFailed;
+        fileDownloadRequest.StartDownload();
+    }
+
+    public void CancelDownload() => fileDownloadRequest.CancelDownload();
+
+    public void Finalize(bool success) => Finalize(success, AssetsRequestStatusCode.AnalyzeFileDownloaderStatusCode(fileDownloadRequest.StatusCode));
+
+    internal void Finalize(bool success, int statusCode) => (IsSuccessful, IsDone, StatusCode) = (success, true, statusCode);
+
+    private static string ExtensionOf(string contentType) => contentType switch
+    {
+        "video/mp4" => ".mp4",
+        "text/html" => ".html",
+        "image/png" => ".png",
+        "image/gif" => ".gif",
+        "image/jpg" or "image/jpeg" => ".jpg",
+        _ => "",
+    };
+
+    private void OnSucceeded()
+    {
+        var contentType = fileDownloadRequest.ContentHeaders?.ContentType?.ToString() ?? "";
+        var extension = ExtensionOf(contentType);
+        var finalPath = relativeSavePath + extension;
+        try
+        {
+            Cache.CreateFileMeta(relativeSavePath, version, contentType, extension);
+            if (extension.Length > 0)
+            {
+                File.Move(DestinationPath, FileUtility.GetGlobalPathToFile(finalPath, Cache.Root), overwrite: true);
+            }
+        }
+        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
+        {
+            Log.ErrorFormat("Could not create meta file for asset '{0}' in version '{1}', because disk is full.", relativeSavePath, version);
+            Fail(AssetsRequestStatusCode.NoSpaceOnDisk, AssetsRequestStatusCode.GetMessage(AssetsRequestStatusCode.NoSpaceOnDisk));
+            return;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorFormat("Could not create meta file for asset '{0}' in version '{1}'. The file might be corrupted.", relativeSavePath, version);
+            Fail(AssetsRequestStatusCode.ResourceSaveFailed, AssetsRequestStatusCode.GetMessage(AssetsRequestStatusCode.ResourceSaveFailed));
+            return;
+        }
+
+        relativeSavePath = DownloadedFileLocation = finalPath;
+        Finalize(true);
+        End(successCallback);
+    }
+
+    private void OnFailed()
+    {
+        Cache.DeleteFile(relativeSavePath, deleteEmptyParentDirectories: true);
+        Finalize(false);
+        End(failureCallback);
+    }
+
+    // The download reported success, so its own status says nothing of what went wrong here.
+    private void Fail(int statusCode, string reason)
+    {
+        error = reason;
+        Finalize(false, statusCode);
+        End(failureCallback);
+    }
+
+    private void End(Action<IAssetFileDownloadRequest>? callback)
+    {
+        Ended?.Invoke(this);
+        callback?.Invoke(this);
+    }
+}

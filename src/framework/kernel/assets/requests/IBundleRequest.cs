@@ -1,0 +1,12 @@
+using PartyOfSix.Engine;
+
+namespace Halvane.Assets;
+
+public interface IBundleRequest : IAssetRequest
+{
+    event Action<IBundleRequest>? ProgressUpdated;
+
+    event Action<IBundleRequest>? Finished;
+
+    AssetBundle? Bundle { get; }
+}

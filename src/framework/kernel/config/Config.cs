@@ -1,0 +1,144 @@
+using Halvane.Serialization.Json;
+using Halvane.Utility;
+
+namespace Halvane;
+
+/// <summary>
+/// The configuration document, with a cache of the nodes made from it. The cache holds nodes weakly: a node lives as
+/// long as a service keeps it, and while it lives every request for it answers the same object.
+/// </summary>
+public sealed partial class Config : PropertyTree
+{
+    private readonly Dictionary<PropertyTree, WeakReference<object>> deserializedObjectsReferences = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, WeakReference<object>> defaultObjectsReferences = [];
+
+    public Config()
+    {
+    }
+
+    /// <summary>Takes over the tree's entries; they are shared, not copied.</summary>
+    public Config(PropertyTree tree)
+    {
+        Properties = tree.Properties;
+        PropertyTrees = tree.PropertyTrees;
+        HasSequentialLayout = tree.HasSequentialLayout;
+    }
+
+    public static string? GetConfigNodeKey<T>() => GetConfigNodeKey(typeof(T));
+
+    public static string? GetConfigNodeKey(Type type) => type.IsSubclassOf(typeof(JsonConfigNode)) ? JsonConfigNode.GetTypeName(type) : null;
+
+    /// <summary>Only a <see cref="JsonConfigNode"/> has a key of its own; every other node is asked for by key.</summary>
+    public T? GetConfigNode<T>()
+        where T : class
+    {
+        if (GetConfigNodeKey<T>() is not { Length: > 0 } key)
+        {
+            Log.ErrorFormat("Unable to retrieve config node key for config node of type '{0}'. Please provide config node explicitly for this type.", typeof(T));
+            return null;
+        }
+
+        return GetDeserializedPropertyTree<T>(key);
+    }
+
+    public T? GetConfigNode<T>(string configNodeKey)
+        where T : class => GetDeserializedPropertyTree<T>(configNodeKey);
+
+    public T? GetDeserializedPropertyTree<T>(string propertyTreeKey)
+        where T : class => GetDeserializedPropertyTree(typeof(T), propertyTreeKey) as T;
+
+    public T? GetDeserializedContainer<T>(string propertyTreeKey)
+        where T : class => GetDeserializedPropertyTree<T>(propertyTreeKey);
+
+    /// <summary>The node made from the subtree under the key; with no usable subtree, one with its defaults.</summary>
+    public object? GetDeserializedPropertyTree(Type type, string propertyTreeKey)
+    {
+        if (GetPropertyTree(propertyTreeKey) is { } subtree)
+        {
+            try
+            {
+                return DeserializePropertyTree(subtree, type);
+            }
+            catch (Exception exception)
+            {
+                Log.ErrorFormat(
+                    "Error while deserializing config for key {0}:\n{1}\n{2}\n{3}. Defaulting values",
+                    propertyTreeKey,
+                    exception.GetType().Name,
+                    exception.Message,
+                    exception.StackTrace);
+            }
+        }
+
+        return GetDefaultObject(type, propertyTreeKey);
+    }
+
+    public object? GetDeserializedContainer(Type type, string propertyTreeKey) => GetDeserializedPropertyTree(type, propertyTreeKey);
+
+    public T? DeserializePropertyTree<T>(PropertyTree tree)
+        where T : class => DeserializePropertyTree(tree, typeof(T)) as T;
+
+    public T? DeserializeContainer<T>(PropertyTree tree)
+        where T : class => DeserializePropertyTree<T>(tree);
+
+    /// <summary>The cached object of this very subtree when it is alive and of the type, else a fresh one.</summary>
+    public object? DeserializePropertyTree(PropertyTree tree, Type type)
+    {
+        if (deserializedObjectsReferences.TryGetValue(tree, out var reference) && reference.TryGetTarget(out var cached))
+        {
+            if (type.IsInstanceOfType(cached))
+            {
+                return cached;
+            }
+
+            Log.ErrorFormat(
+                "Requested property tree as type '{0}' is incompatible with instance cache (type '{1}'). This error might be caused because an incorrect type or property tree key was selected for getting a deserialized property tree from Config.",
+                type.FullName,
+                cached.GetType().FullName ?? "null");
+        }
+
+        var made = Json.DeserializeFromPropertyTree(type, tree);
+        if (made is not null)
+        {
+            deserializedObjectsReferences[tree] = new WeakReference<object>(made);
+        }
+
+        return made;
+    }
+
+    public object? DeserializeContainer(PropertyTree tree, Type type) => DeserializePropertyTree(tree, type);
+
+    /// <summary>Forgets the nodes made from subtrees; those made with defaults stay.</summary>
+    public void ClearWeakReferences() => deserializedObjectsReferences.Clear();
+
+    public override void OnObjectChanged()
+    {
+        base.OnObjectChanged();
+        if (deserializedObjectsReferences.TryGetValue(this, out var reference) && reference.TryGetTarget(out var whole))
+        {
+            (whole as IContainerUpdateWatcher)?.OwnerContainerUpdated();
+            (whole as IPropertyTreeUpdateWatcher)?.OwnerPropertyTreeUpdated();
+        }
+    }
+
+    private object? GetDefaultObject(Type type, string key)
+    {
+        if (defaultObjectsReferences.TryGetValue(key, out var reference) && reference.TryGetTarget(out var alive) && type.IsInstanceOfType(alive))
+        {
+            return alive;
+        }
+
+        if (reference is null)
+        {
+            Log.InfoFormat("Could not find property tree data under {0}. Defaulting values!", key);
+        }
+
+        var made = ReflectionUtility.CreateInstance(type);
+        if (made is not null)
+        {
+            defaultObjectsReferences[key] = new WeakReference<object>(made);
+        }
+
+        return made;
+    }
+}

@@ -1,0 +1,24 @@
+namespace Halvane.Firebase;
+
+[ServiceIdentifyingType]
+[ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
+public interface IFirebaseCrashlyticsService : ICoreService
+{
+    void SetCustomKey(string key, string value);
+
+    void SetCustomKey(string key, int value);
+
+    void SetCustomKey(string key, float value);
+
+    void SetCustomKey(string key, bool value);
+
+    void LogMessage(string message);
+
+    void SetUserId(string identifier);
+
+    void LogException(Exception exception);
+
+    void LogException(string exceptionMessage);
+
+    void SetCrashlyticsCollectionEnabled(bool enabled);
+}

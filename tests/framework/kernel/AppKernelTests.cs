@@ -1,0 +1,100 @@
+using Halvane.Initialization;
+using PartyOfSix.App;
+using PartyOfSix.Testing;
+
+namespace Halvane.Tests;
+
+/// <summary>The kernel as the application starts it, on the shipped configuration.</summary>
+public sealed class AppKernelTests : IDisposable
+{
+    /// <summary>The order in which the kit's services are known to start.</summary>
+    private static readonly string[] StartOrder =
+    [
+        "ConsentService", "ApplicationMetadataService", "LoggerConfiguratorService", "ActivityService", "FrameHostService",
+        "InputService", "AssetsService", "AndroidAdvertisingIdService", "CrossPromoService", "TesterGUIService", "FpsCounterService",
+        "TesterGUILauncherService", "FirebaseService", "AppsFlyerService", "AndroidLevelPlayUserJourneyService",
+        "AdvertisementsService", "AttributionLogicService", "FacebookService", "FirebaseRemoteConfigService", "BusinessLogicService",
+        "GoogleMobileAdsService", "AndroidFirebaseCrashlyticsService",
+    ];
+
+    private readonly TemporaryFolder data = new();
+    private HeadlessHost? host;
+    private AppSetup? app;
+
+    private string[] Lines => [.. host!.Log.Select(entry => entry.Message)];
+
+    [Fact]
+    public void The_app_logs_each_service_it_starts_in_the_known_order_and_then_its_success()
+    {
+        Launch();
+
+        string[] started = [.. Lines.Where(line => line.StartsWith("Initialize service of type '", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.')[^1])];
+        string[] present = [.. Utility.ReflectionUtility.GetInheritingTypes(typeof(ICoreService)).Select(type => type.Name)];
+        Assert.Empty(present.Except(StartOrder));
+        Assert.Equal(StartOrder.Where(present.Contains), started);
+        Assert.Contains("LoggerConfiguratorService", started);
+        Assert.Contains("FrameHostService", started);
+        Assert.Equal("'Core' initialization finished with success.", Assert.Single(Lines, line => line.StartsWith("'Core' initialization", StringComparison.Ordinal)));
+        Assert.True(Array.IndexOf(Lines, "'Core' initialization finished with success.") > Array.LastIndexOf(Lines, Lines.Last(line => line.StartsWith("Initialize service", StringComparison.Ordinal))));
+        Assert.Empty(host!.Errors);
+        Assert.True(ConfigTools.IsConfigFileUnchanged, "The build's digest of the shipped configuration does not match it.");
+    }
+
+    [Fact]
+    public void Starting_the_kernel_again_leaves_one_frame_host_and_no_doubled_subscription()
+    {
+        Launch();
+        host!.Step(2);
+
+        Core.Deinitialize(Core.Initialize);
+        Core.Deinitialize(Core.Initialize);
+        host.Step(2);
+
+        Assert.True(Core.IsInitialized);
+        Assert.Single(host.Runtime.Scenes.Roots, root => root.Name == "FrameHost");
+        var subscribers = (typeof(Core).GetField(nameof(Core.InitializationSucceeded), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null) as Delegate)!.GetInvocationList();
+        Assert.Single(subscribers, subscriber => subscriber.Target is PluginsRemoteConfigHandler);
+        Assert.Equal(3, Lines.Count(line => line == "'Core' initialization finished with success."));
+        Assert.Empty(host.Errors);
+    }
+
+    [Theory]
+    [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "The stored configuration patch is unreadable and is dropped:")]
+    [InlineData("""{"diagnostics": {"throwExceptions": true}}""", """{"diagnostics": """, "The stored counter-patch is unreadable:")]
+    [InlineData("\u0000\u00ff", "\u0000", "The stored configuration patch is unreadable and is dropped:")]
+    public void The_app_starts_with_a_broken_patch_or_counter_patch(string patch, string counterPatch, string error)
+    {
+        Directory.CreateDirectory(Path.Combine(data.Path, "files"));
+        File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastPatchFilename), patch);
+        File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastCounterPatchFilename), counterPatch);
+        File.WriteAllText(Path.Combine(data.Path, "preferences.json"), $$"""{ "{{ConfigTools.PatchedConfigHashKey}}": "{{ShippedHash()}}" }""");
+
+        Launch();
+        ConfigTools.ApplyPatch("""{"diagnostics": {"throwExceptions": false}}""", permanent: true);
+        host!.Step(3);
+
+        Assert.Contains("'Core' initialization finished with success.", Lines);
+        Assert.StartsWith(error, host.Errors.First(), StringComparison.Ordinal);
+        Assert.NotNull(host.Find("FrameHost"));
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        app?.Dispose();
+        Core.Renew();
+        Exceptions.Reset();
+        data.Dispose();
+    }
+
+    private static string ShippedHash() =>
+        (string)Type.GetType("Halvane.Data.Config.ConfigHash, PartyOfSix.App", throwOnError: true)!.GetField("HashValue")!.GetValue(null)!;
+
+    private void Launch()
+    {
+        host = new HeadlessHost(data.Path);
+        app = AppSetup.Install(host.Runtime);
+        host.Runtime.Start();
+        host.Step();
+    }
+}
