@@ -47,46 +47,6 @@ public static class ExtensionMethods
 
     public static void Swap<T>(this IList<T> list, int indexA, int indexB) => (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
 
-    /// <summary>
-    /// Orders the items so that each follows everything it depends on; items that do not depend on one another keep
-    /// their order. Items are told apart by identity. Without <paramref name="throwOnCycle"/>, a cycle is broken where
-    /// it closes.
-    /// </summary>
-    public static List<T> TopologicalSort<T>(this IEnumerable<T> source, Func<T, IEnumerable<T>> dependencies, bool throwOnCycle)
-        where T : class
-    {
-        var visited = new HashSet<T>(ReferenceEqualityComparer.Instance);
-        var placed = new HashSet<T>(ReferenceEqualityComparer.Instance);
-        var sorted = new List<T>();
-        foreach (var item in source)
-        {
-            Visit(item);
-        }
-
-        return sorted;
-
-        void Visit(T item)
-        {
-            if (!visited.Add(item))
-            {
-                if (throwOnCycle && !placed.Contains(item))
-                {
-                    throw new InvalidOperationException($"Cyclic dependency found on item '{item}'");
-                }
-
-                return;
-            }
-
-            foreach (var dependency in dependencies(item))
-            {
-                Visit(dependency);
-            }
-
-            placed.Add(item);
-            sorted.Add(item);
-        }
-    }
-
     /// <summary>The topmost component of a kind in each branch below the component's object.</summary>
     public static List<T> GetFirstComponents<T>(this Component component)
         where T : Component => [.. FirstBelow<T>(component.Owner)];
