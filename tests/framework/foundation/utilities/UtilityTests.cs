@@ -117,7 +117,7 @@ public sealed class UtilityTests : SwitchedTest
         var (a, b, c) = (new Node("a"), new Node("b"), new Node("c"));
         var edges = new Dictionary<Node, Node[]> { [a] = [c], [b] = [], [c] = [b, a] };
 
-        var error = Assert.Throws<InvalidOperationException>(() => new[] { a, b, c }.TopologicalSort(node => edges[node], throwOnCycle: true));
+        var error = Assert.Throws<CyclicDependencyException>(() => new[] { a, b, c }.TopologicalSort(node => edges[node], throwOnCycle: true));
 
         Assert.Equal("Cyclic dependency found on item 'a'", error.Message);
         Assert.Equal([b, a], new[] { b, a }.TopologicalSort(node => node == a ? [b, b] : [], throwOnCycle: true));
