@@ -30,12 +30,16 @@ internal sealed class WindowScript
 
         var board = GameManager.Instance;
         var parties = board.allCustomers.GroupBy(customer => customer.colorType).OrderByDescending(party => party.Count()).ToList();
-        var (work, picture, meshes, triangles) = (new List<double>(), new DrawList(), 0, 0);
+        var (work, processor, mainThread, picture, meshes, triangles) = (new List<double>(), new List<double>(), new List<double>(), new DrawList(), 0, 0);
         var start = Stopwatch.GetTimestamp();
+        var (used, usedHere) = (ProcessorTime.OfProcess(), ProcessorTime.OfThisThread());
         for (var frame = 1; frame <= (parties.Count * FramesBetweenParties) + FramesAfterTheLastParty; frame++)
         {
             yield return null;
             work.Add(LastFrameWork.TotalMilliseconds);
+            processor.Add(ProcessorTime.OfProcess() - used);
+            mainThread.Add(ProcessorTime.OfThisThread() - usedHere);
+            (used, usedHere) = (used + processor[^1], usedHere + mainThread[^1]);
             if (frame % FramesBetweenParties == 0)
             {
                 Seat(board, parties.ElementAtOrDefault((frame / FramesBetweenParties) - 1)?.ToList());
@@ -48,6 +52,12 @@ internal sealed class WindowScript
         var rate = work.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
         var detail = $"median {work.Percentile(50):0.0} ms, {rate:0.0} frames/s, {meshes} meshes, {triangles} triangles";
         yield return new($"Frame of level {ShippedLevels.Fullest + 1}, 95th percentile", work.Percentile(95), "ms", FrameMilliseconds, detail);
+
+        // On a busy machine the wall time says little. The main thread's time is what a frame would take with a core to
+        // itself and the rasterizer's threads keeping up; all threads together would still fit a single free core.
+        var level = $"level {ShippedLevels.Fullest + 1}";
+        yield return new($"Main thread's work in a frame of {level}, 95th pct.", mainThread.Percentile(95), "ms", FrameMilliseconds, $"median {mainThread.Percentile(50):0.0} ms");
+        yield return new($"All threads' work in a frame of {level}, 95th pct.", processor.Percentile(95), "ms", null, $"median {processor.Percentile(50):0.0} ms");
     }
 
     public IEnumerable<Figure?> Reloads()

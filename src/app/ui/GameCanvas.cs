@@ -14,6 +14,13 @@ internal static class GameCanvas
         var canvas = root.Add(new Canvas());
         var hud = new Hud(root);
         var hand = root.AddPicture("Hand", Sprites.HandAtRest, Vector2.Zero);
+        var mirror = hand.Owner.AddPicture("MirroredHand", Sprites.HandAtRestFromTheLeft, Vector2.Zero);
+        mirror.Enabled = false;
+        hand.Owner.Add(new HandSide(hand, mirror, new Dictionary<Sprite, Sprite>
+        {
+            [Sprites.HandAtRest] = Sprites.HandAtRestFromTheLeft,
+            [Sprites.HandPressing] = Sprites.HandPressingFromTheLeft,
+        }));
         AddPanels(root, hud);
         new SceneObject("Tutorial").Add(new FTUEhandler
         {

@@ -49,6 +49,10 @@ internal static class Sprites
 
     public static Sprite HandPressing => field ??= HandArt.Paint(pressing: true);
 
+    public static Sprite HandAtRestFromTheLeft => field ??= HandArt.Mirrored(HandAtRest);
+
+    public static Sprite HandPressingFromTheLeft => field ??= HandArt.Mirrored(HandPressing);
+
     public static Sprite Gear => field ??= IconArt.Gear();
 
     public static Sprite Restart => field ??= IconArt.Restart();
@@ -72,7 +76,7 @@ internal static class Sprites
         () => _ = (RedAwning, GreenAwning, TealAwning),
         () => _ = (GreenButton, OrangeButton, RedButton, TealButton),
         () => _ = (Gear, Restart, Cross, Forward, Notes, Speaker, Buzz, Sparkle),
-        () => _ = (HandAtRest, HandPressing),
+        () => _ = (HandAtRest, HandPressing, HandAtRestFromTheLeft, HandPressingFromTheLeft),
     ];
 
     private static Sprite[] Portraits(bool happy) => [.. Enumerable.Range(0, GuestArt.Count).Select(guest => GuestArt.Portrait(guest, happy))];

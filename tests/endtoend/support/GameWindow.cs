@@ -14,13 +14,19 @@ internal sealed class GameWindow
     private readonly GameProcess game;
     private readonly string id;
 
-    /// <summary>Waits until the game is on the given level.</summary>
-    public GameWindow(VirtualDisplay display, GameProcess game, int level = 1)
+    /// <summary>Waits until the game is on the given level, or with none only until the window shows.</summary>
+    public GameWindow(VirtualDisplay display, GameProcess game, int? level = 1)
     {
         this.display = display;
         this.game = game;
-        game.WaitForLevel(level);
-        id = Xdotool("search", "--onlyvisible", "--name", AppSetup.Application.ProductName).Trim();
+        if (level is { } number)
+        {
+            game.WaitForLevel(number);
+        }
+
+        var found = "";
+        game.WaitFor("the window", () => (found = Search()) != "");
+        id = found;
         Area = Measure();
     }
 
@@ -56,6 +62,14 @@ internal sealed class GameWindow
             .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
         var corner = new Vector2(values["X"], values["Y"]);
         return new Rect(corner, corner + new Vector2(values["WIDTH"], values["HEIGHT"]));
+    }
+
+    private string Search()
+    {
+        using var tool = Process.Start(display.Command("xdotool", "search", "--onlyvisible", "--name", AppSetup.Application.ProductName))!;
+        var answer = tool.StandardOutput.ReadToEnd().Trim();
+        tool.WaitForExit();
+        return answer;
     }
 
     private string Xdotool(params object[] arguments)

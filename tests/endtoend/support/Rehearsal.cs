@@ -50,6 +50,34 @@ internal sealed class Rehearsal : IDisposable
         return button;
     }
 
+    /// <summary>Taps a table of the board.</summary>
+    /// <returns>Where the tap went.</returns>
+    public Vector2 TapTable(int table)
+    {
+        var point = Camera.Main!.WorldToScreen(GameManager.Instance.spawnedTables[table].Owner.Position);
+        host.Tap(point);
+        return point;
+    }
+
+    /// <summary>Taps the middle of a customer's body.</summary>
+    /// <returns>Where the tap went.</returns>
+    public Vector2 TapCustomer(int customer)
+    {
+        var body = GameManager.Instance.allCustomers[customer].Owner;
+        var point = Camera.Main!.WorldToScreen(body.Position + (Vector3.UnitY * body.Require<Collider>().Height / 2));
+        host.Tap(point);
+        return point;
+    }
+
+    /// <summary>Plays on until the board shows what is asked for.</summary>
+    /// <returns>The seconds that it took.</returns>
+    public double SecondsUntil(Func<GameManager, bool> condition)
+    {
+        var start = host.Clock.GetUtcNow();
+        host.RunUntil(() => condition(GameManager.Instance));
+        return (host.Clock.GetUtcNow() - start).TotalSeconds;
+    }
+
     /// <summary>Gives each colour a table of its own, which wins a level of unmixed groups.</summary>
     /// <returns>Where the taps went.</returns>
     public List<Vector2> SeatEveryone()

@@ -22,16 +22,32 @@ internal sealed class Screenshot(string dumpFile, Vector2 corner)
         from x in Enumerable.Range((int)area.Min.X, (int)area.Size.X)
         select new Vector2(x, y);
 
-    public bool Shows(Vector2 point, Vector4 color)
+    public bool Shows(Vector2 point, Vector4 color) => Alike(At(point).ToVector(), color);
+
+    /// <summary>What the window shows in the given area.</summary>
+    public Picture Cut(Rect area)
     {
-        point += corner;
-        var pixels = Field(HeaderSizeField) + (Field(ColorCountField) * BytesPerColorEntry);
-        var at = pixels + ((int)point.Y * Field(BytesPerLineField)) + ((int)point.X * 4);
-        return Alike(new Color(dump[at + 2], dump[at + 1], dump[at]).ToVector(), color);
+        var picture = new Picture((int)area.Size.X, (int)area.Size.Y);
+        foreach (var point in Points(area))
+        {
+            var color = At(point);
+            var at = picture.Index((int)(point.X - area.Min.X), (int)(point.Y - area.Min.Y));
+            (picture.Pixels[at], picture.Pixels[at + 1], picture.Pixels[at + 2]) = (color.R, color.G, color.B);
+        }
+
+        return picture;
     }
 
     /// <summary>The pixels of a line of text that have its colour.</summary>
     public HashSet<Vector2> Ink(FlatDraw text) => [.. Points(Landmark.Extent(text)).Where(point => Shows(point, text.Color.ToVector()))];
+
+    private Color At(Vector2 point)
+    {
+        point += corner;
+        var pixels = Field(HeaderSizeField) + (Field(ColorCountField) * BytesPerColorEntry);
+        var at = pixels + ((int)point.Y * Field(BytesPerLineField)) + ((int)point.X * 4);
+        return new Color(dump[at + 2], dump[at + 1], dump[at]);
+    }
 
     private int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
 }

@@ -16,7 +16,7 @@ internal sealed class ConfettiBurst : Component
 
     private static readonly Mesh[] Papers =
     [
-        .. new[] { Outfit.Red, Outfit.Green, Outfit.Yellow, Outfit.Pink, Outfit.Orange, Outfit.Cyan }.Select(outfit => MeshBuilder.Build(mesh =>
+        .. Outfit.All.Select(outfit => MeshBuilder.Build(mesh =>
         {
             mesh.Patch(outfit.Color, 0.22f, 0.13f);
             mesh.Turned(pitch: 180).Patch(outfit.Color.Lighter(0.45f), 0.22f, 0.13f);

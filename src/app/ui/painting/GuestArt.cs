@@ -1,3 +1,4 @@
+using PartyOfSix.App.Art;
 using PartyOfSix.Engine;
 using static PartyOfSix.App.Ui.Shapes;
 
@@ -14,12 +15,12 @@ internal static class GuestArt
 
     private static readonly Guest[] Guests =
     [
-        new(Color.Hex(0xE8303A), Dome(), Line(-8, 17, 32, 17, 7), Theme.Linen),
-        new(Color.Hex(0xFFE030), Union(Slab(0, 30, 40, 26, 11), Oval(0, 19, 34, 6)), Slab(0, 26, 41, 6, 1), Theme.Cocoa),
-        new(Color.Hex(0x2AD2F2), Union(Dome(), Polygon(new(-13, 32), new(0, 55), new(13, 32)).Grown(2)), Union(Circle(0, 57, 5.5f), Line(-14, 32, 14, 32, 6)), Theme.Cream),
-        new(Color.Hex(0xFF86D0), Union(Dome(), Oval(2, 44, 8.5f, 19).Turned(-12).Mirrored()), Oval(2, 46, 4, 12).Turned(-12).Mirrored(), Theme.Cream),
-        new(Color.Hex(0x35BE4B), Union(Dome(), Circle(15, 35, 11).Mirrored()), Circle(15, 36, 7.5f).Mirrored(), Color.White) { Pupils = Circle(14, 35.5f, 3.5f).Mirrored() },
-        new(Color.Hex(0xFF8614), Union(Dome(), Star(12, 36, 23).Grown(1).Moved(0, 13).Within(Above(20))), Arc(0, 9, 20, 105, 135, 3.5f), Theme.Honey),
+        new(Outfit.Red, Dome(), Line(-8, 17, 32, 17, 7), Theme.Linen),
+        new(Outfit.Yellow, Union(Slab(0, 30, 40, 26, 11), Oval(0, 19, 34, 6)), Slab(0, 26, 41, 6, 1), Theme.Cocoa),
+        new(Outfit.Cyan, Union(Dome(), Polygon(new(-13, 32), new(0, 55), new(13, 32)).Grown(2)), Union(Circle(0, 57, 5.5f), Line(-14, 32, 14, 32, 6)), Theme.Cream),
+        new(Outfit.Pink, Union(Dome(), Oval(2, 44, 8.5f, 19).Turned(-12).Mirrored()), Oval(2, 46, 4, 12).Turned(-12).Mirrored(), Theme.Cream),
+        new(Outfit.Green, Union(Dome(), Circle(15, 35, 11).Mirrored()), Circle(15, 36, 7.5f).Mirrored(), Color.White) { Pupils = Circle(14, 35.5f, 3.5f).Mirrored() },
+        new(Outfit.Orange, Union(Dome(), Star(12, 36, 23).Grown(1).Moved(0, 13).Within(Above(20))), Arc(0, 9, 20, 105, 135, 3.5f), Theme.Honey),
     ];
 
     public static Sprite Portrait(int guest, bool happy) => Paint(new Painter(Width, Height), guest, happy).ToSprite();
@@ -36,7 +37,7 @@ internal static class GuestArt
         for (var i = 0; i < Count; i++)
         {
             var x = (i - ((Count - 1) / 2f)) * spacing;
-            var food = Guests[i].Color;
+            var food = Guests[i].Outfit.Color;
             painter
                 .Fill(Oval(x, 19, 26, 11), Theme.Biscuit)
                 .Fill(Oval(x, 22, 26, 11), Color.White)
@@ -80,7 +81,8 @@ internal static class GuestArt
 
     private static Painter Paint(Painter painter, int guest, bool happy)
     {
-        var (color, hat, trim, trimColor) = Guests[guest];
+        var (outfit, hat, trim, trimColor) = Guests[guest];
+        var color = outfit.Color;
         var head = Circle(0, 2, 25);
         painter
             .Fill(Slab(0, -41, 52, 44, 20), (-20, color.Darker(0.2f)), (-40, color))
@@ -98,7 +100,8 @@ internal static class GuestArt
         return happy ? painter : painter.Fill(Line(5.5f, 10.5f, 14, 7.5f, 2).Mirrored(), Theme.Cocoa);
     }
 
-    private sealed record Guest(Color Color, Shape Hat, Shape Trim, Color TrimColor)
+    /// <summary>A customer drawn flat: the hat is the outfit's headwear as seen from the front.</summary>
+    private sealed record Guest(Outfit Outfit, Shape Hat, Shape Trim, Color TrimColor)
     {
         /// <summary>For a hat with eyes of its own.</summary>
         public Shape? Pupils { get; init; }

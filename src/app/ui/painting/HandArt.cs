@@ -10,6 +10,21 @@ internal static class HandArt
 
     private const float Outline = 3.5f;
 
+    /// <summary>The same hand reaching in from the other side.</summary>
+    public static Sprite Mirrored(Sprite hand)
+    {
+        var pixels = new Color[hand.Pixels.Length];
+        for (var y = 0; y < hand.Height; y++)
+        {
+            for (var x = 0; x < hand.Width; x++)
+            {
+                pixels[(y * hand.Width) + x] = hand.Pixels[(y * hand.Width) + hand.Width - 1 - x];
+            }
+        }
+
+        return new Sprite(hand.Width, hand.Height, pixels) { Border = hand.Border, Density = hand.Density };
+    }
+
     public static Sprite Paint(bool pressing)
     {
         // At rest the hand hovers a little way off; pressing, it leans in and its finger looks shorter.

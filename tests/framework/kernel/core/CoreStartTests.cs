@@ -23,11 +23,7 @@ public sealed class CoreStartTests : KernelTest
         Start();
 
         Assert.Equal(["+Plain", "+Early", "+Needy"], Journal);
-        Assert.Equal(
-            [typeof(LoggerConfiguratorService), typeof(FrameHostService), typeof(Plain), typeof(Early), typeof(Needy)],
-            Lines.Where(line => line.StartsWith("Initialize service of type", StringComparison.Ordinal))
-                .Select(line => Type.GetType(line.Split('\'')[1] + ", " + (line.Contains("Tests", StringComparison.Ordinal) ? "Halvane.Kernel.Tests" : "Halvane.Kernel")))
-                .Where(type => type?.Assembly != typeof(Core).Assembly || type == typeof(LoggerConfiguratorService) || type == typeof(FrameHostService)));
+        Assert.Equal(["LoggerConfiguratorService", "FrameHostService", "Plain", "Early", "Needy"], OwnServices("Initialize service of type"));
         Assert.Contains("Will initialize service asynchronously: ILoggerConfiguratorService", Lines);
         Assert.Contains("Will initialize service synchronously: IFrameHostService", Lines);
         Assert.Equal("'Core' initialization finished with success.", Lines[^1]);
@@ -40,9 +36,7 @@ public sealed class CoreStartTests : KernelTest
         Journal.Clear();
         Core.Deinitialize();
         Assert.Equal(["-Needy", "-Early", "-Plain"], Journal);
-        Assert.Equal(
-            ["Needy", "Early", "Plain", "FrameHostService", "LoggerConfiguratorService"],
-            Lines.Where(line => line.StartsWith("Deinitialize service of type", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.', '+')[^1]));
+        Assert.Equal(["Needy", "Early", "Plain", "FrameHostService", "LoggerConfiguratorService"], OwnServices("Deinitialize service of type"));
         Assert.Null(Core.GetService<IFrameHostService>());
         Assert.Null(Core.FrameHost);
         Assert.False(Core.IsInitialized);
@@ -55,10 +49,16 @@ public sealed class CoreStartTests : KernelTest
         Ship(VerboseLog);
         Start();
 
-        Assert.Equal(
-            ["Early", "LoggerConfiguratorService", "FrameHostService", "Plain"],
-            Lines.Where(line => line.StartsWith("Initialize service of type", StringComparison.Ordinal)).Select(line => line.Split('\'')[1].Split('.', '+')[^1]));
+        Assert.Equal(["Early", "LoggerConfiguratorService", "FrameHostService", "Plain"], OwnServices("Initialize service of type"));
     }
+
+    // The kernel's other services start beside these; the order that matters here is among the test's own and the two
+    // that every start has.
+    private IEnumerable<string> OwnServices(string linePrefix) =>
+        Lines.Where(line => line.StartsWith(linePrefix, StringComparison.Ordinal))
+            .Select(line => line.Split('\'')[1])
+            .Where(name => name.Contains(".Tests.", StringComparison.Ordinal) || name == typeof(LoggerConfiguratorService).FullName || name == typeof(FrameHostService).FullName)
+            .Select(name => name.Split('.', '+')[^1]);
 
     [Fact]
     public void Nothing_is_found_before_discovery()
