@@ -6,8 +6,8 @@ namespace Halvane;
 
 /// <summary>
 /// A map of texts that keeps the order of insertion. A document is mostly small objects and arrays that are only
-/// walked, so values sit in a plain array and the hash index is built when a large map is first searched. While
-/// every key is the text of its own position, as in an array, the keys are not stored at all.
+/// walked, so entries sit in a plain array and the hash index is built when a large map is first searched. While
+/// every key is the text of its own position, as in an array, only the values are stored.
 /// </summary>
 internal sealed class OrderedMap<T> : IDictionary<string, T>
 {
@@ -15,8 +15,9 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     private const int MostEntriesToScan = 16;
     private const int LongestIndex = 9;
 
-    private T[] values = [];
-    private string[]? keys;
+    // Exactly one of the two is in use: the values alone while the keys are positions, else whole entries.
+    private T[]? values = [];
+    private KeyValuePair<string, T>[]? entries;
     private Dictionary<string, int>? positions;
 
     public OrderedMap()
@@ -31,7 +32,9 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public ICollection<string> Keys => this.Select(entry => entry.Key).ToArray();
 
-    public ICollection<T> Values => values[..Count];
+    public ICollection<T> Values => this.Select(entry => entry.Value).ToArray();
+
+    private int Capacity => values?.Length ?? entries!.Length;
 
     public T this[string key]
     {
@@ -40,7 +43,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         {
             if (IndexOf(key) is >= 0 and var position)
             {
-                values[position] = value;
+                SetAt(position, key, value);
             }
             else
             {
@@ -52,26 +55,25 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     /// <summary>Adds under a key that the caller knows to be new.</summary>
     public void Append(string key, T value)
     {
-        if (Count == values.Length)
+        if (Count == Capacity)
         {
-            Grow(Math.Max(InitialCapacity, Count * 2));
+            Resize(Math.Max(InitialCapacity, Count * 2));
         }
 
-        if (keys is null && !IsIndex(key, Count))
+        if (values is not null && !IsIndex(key, Count))
         {
-            WriteKeys();
+            StoreKeys();
         }
 
-        keys?[Count] = key;
         positions?.Add(key, Count);
-        values[Count++] = value;
+        SetAt(Count++, key, value);
     }
 
     public void AppendAll(List<KeyValuePair<string, T>> added)
     {
-        if (Count + added.Count > values.Length)
+        if (Count + added.Count > Capacity)
         {
-            Grow(Count + added.Count);
+            Resize(Count + added.Count);
         }
 
         foreach (var (key, value) in added)
@@ -82,9 +84,9 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public void TrimExcess()
     {
-        if (Count < values.Length)
+        if (Count < Capacity)
         {
-            Grow(Count);
+            Resize(Count);
         }
     }
 
@@ -103,7 +105,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out T value)
     {
         var position = IndexOf(key);
-        value = position >= 0 ? values[position] : default;
+        value = position >= 0 ? ValueAt(position) : default;
         return position >= 0;
     }
 
@@ -116,15 +118,14 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         }
 
         // The keys after it no longer name their positions.
-        WriteKeys();
-        Array.Copy(values, position + 1, values, position, Count - position - 1);
-        Array.Copy(keys!, position + 1, keys!, position, Count - position - 1);
-        Count--;
-        (values[Count], keys![Count], positions) = (default!, null!, null);
+        StoreKeys();
+        Array.Copy(entries!, position + 1, entries!, position, --Count - position);
+        entries![Count] = default;
+        positions = null;
         return true;
     }
 
-    public void Clear() => (values, keys, positions, Count) = ([], null, null, 0);
+    public void Clear() => (values, entries, positions, Count) = ([], null, null, 0);
 
     public void Add(KeyValuePair<string, T> item) => Add(item.Key, item.Value);
 
@@ -136,7 +137,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     {
         for (var i = 0; i < Count; i++)
         {
-            array[arrayIndex + i] = new(KeyAt(i), values[i]);
+            array[arrayIndex + i] = EntryAt(i);
         }
     }
 
@@ -144,7 +145,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     {
         for (var i = 0; i < Count; i++)
         {
-            yield return new(KeyAt(i), values[i]);
+            yield return EntryAt(i);
         }
     }
 
@@ -174,32 +175,53 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         return number;
     }
 
-    private string KeyAt(int position) => keys?[position] ?? IndexKeys.For(position);
+    private T ValueAt(int position) => values is not null ? values[position] : entries![position].Value;
 
-    private void Grow(int capacity)
+    private KeyValuePair<string, T> EntryAt(int position) => values is not null ? new(IndexKeys.For(position), values[position]) : entries![position];
+
+    private void SetAt(int position, string key, T value)
     {
-        Array.Resize(ref values, capacity);
-        if (keys is not null)
+        if (values is not null)
         {
-            Array.Resize(ref keys, capacity);
+            values[position] = value;
+        }
+        else
+        {
+            entries![position] = new(key, value);
         }
     }
 
-    private void WriteKeys()
+    private void Resize(int capacity)
     {
-        if (keys is null)
+        if (values is not null)
         {
-            keys = new string[values.Length];
-            for (var i = 0; i < Count; i++)
-            {
-                keys[i] = IndexKeys.For(i);
-            }
+            Array.Resize(ref values, capacity);
         }
+        else
+        {
+            Array.Resize(ref entries, capacity);
+        }
+    }
+
+    private void StoreKeys()
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        entries = new KeyValuePair<string, T>[values.Length];
+        for (var i = 0; i < Count; i++)
+        {
+            entries[i] = new(IndexKeys.For(i), values[i]);
+        }
+
+        values = null;
     }
 
     private int IndexOf(string key)
     {
-        if (keys is null)
+        if (values is not null)
         {
             return IndexIn(key) is var position && position < Count ? position : -1;
         }
@@ -211,7 +233,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
         for (var i = 0; i < Count; i++)
         {
-            if (keys[i] == key)
+            if (entries![i].Key == key)
             {
                 return i;
             }
@@ -225,7 +247,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         var index = new Dictionary<string, int>(Count);
         for (var i = 0; i < Count; i++)
         {
-            index.Add(keys![i], i);
+            index.Add(entries![i].Key, i);
         }
 
         return index;
