@@ -17,8 +17,9 @@ internal static class JsonSuite
     private const int Rounds = 31;
     private const int LargeRounds = 5;
 
-    // A quadratic reader would come out at 4.
-    private const double MostGrowth = 2;
+    // Time per megabyte at 20 MB against 1 MB: a linear reader stays near 1, a quadratic one would come out at 20.
+    // The margin is for caches, which a document twenty times larger outgrows.
+    private const double MostGrowth = 1.5;
 
     private static readonly (string Name, Func<Random, string> Item)[] Kinds =
     [
@@ -36,12 +37,15 @@ internal static class JsonSuite
             var (ours, theirs) = Race(small, Rounds);
             yield return new Figure($"{name}, 1 MB, against JsonNode", ours / theirs, "x", AtMost: 1, $"{ours:0.00} ms against {theirs:0.00} ms");
 
-            // The smallest document may be read without a single collection, so growth is judged from the middle size.
             var (middle, _) = Race(Document(item, MiddleMegabytes * Megabyte), LargeRounds);
             var (large, theirLarge) = Race(Document(item, LargeMegabytes * Megabyte), LargeRounds);
             var perMegabyte = large / LargeMegabytes;
-            yield return new Figure($"{name}, time per MB, 20 MB against 1 MB", perMegabyte / ours, "x", Detail: $"{large:0} ms; JsonNode {theirLarge:0} ms");
-            yield return new Figure($"{name}, time per MB, 20 MB against 5 MB", perMegabyte / (middle / MiddleMegabytes), "x", MostGrowth, $"5 MB in {middle:0} ms");
+            yield return new Figure(
+                $"{name}, time per MB, 20 MB against 1 MB",
+                perMegabyte / ours,
+                "x",
+                MostGrowth,
+                $"{large:0} ms; 5 MB {middle:0} ms; JsonNode {theirLarge / LargeMegabytes / theirs:0.00}x");
         }
     }
 

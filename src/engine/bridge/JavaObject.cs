@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace PartyOfSix.Engine;
 
-/// <summary>A handle on an Android object, or on a class for its static members. Disposing it releases only the handle.</summary>
+/// <summary>
+/// A handle on an Android object, or on a class for its static members. Disposing it releases only the handle.
+/// Any thread may use it; the object behind it decides what that means for its own state.
+/// </summary>
 public sealed class JavaObject : IDisposable
 {
     private readonly AndroidBridge bridge;
@@ -14,14 +17,29 @@ public sealed class JavaObject : IDisposable
         bridge.CountHandles(1);
     }
 
-    private object Target => target ?? throw new ObjectDisposedException(nameof(JavaObject));
+    internal object Target => Volatile.Read(ref target) ?? throw new ObjectDisposedException(nameof(JavaObject));
 
     public void Call(string method, params object?[] args) => Invoke(method, args);
 
     /// <summary>Ask for a <see cref="JavaObject"/> to get a new handle on an object that comes back.</summary>
     public T? Call<T>(string method, params object?[] args) => Wrap<T>(Invoke(method, args));
 
-    public T? Get<T>(string field) => Wrap<T>(JavaMembers.Field(Target, field).GetValue(Target));
+    public T? Get<T>(string field)
+    {
+        var receiver = Target;
+        return Wrap<T>(Across(() => JavaMembers.Get(receiver, field)));
+    }
+
+    /// <summary>A handle given as the value stores the object behind it, as on the other side.</summary>
+    public void Set<T>(string field, T value)
+    {
+        var receiver = Target;
+        Across(() =>
+        {
+            JavaMembers.Set(bridge, receiver, field, value);
+            return null;
+        });
+    }
 
     public void Dispose()
     {
@@ -34,10 +52,15 @@ public sealed class JavaObject : IDisposable
     private object? Invoke(string method, object?[] args)
     {
         var receiver = Target;
-        object?[] unwrapped = [.. args.Select(arg => arg is JavaObject handle ? handle.Target : arg)];
+        return Across(() => JavaMembers.Invoke(bridge, receiver, method, args, BindingFlags.Public));
+    }
+
+    // Whatever goes wrong over there arrives here as a Java failure.
+    private static object? Across(Func<object?> call)
+    {
         try
         {
-            return JavaMembers.Invoke(receiver, method, unwrapped, BindingFlags.Public);
+            return call();
         }
         catch (Exception exception) when (exception is not JavaException)
         {
@@ -45,6 +68,10 @@ public sealed class JavaObject : IDisposable
         }
     }
 
-    private T? Wrap<T>(object? result) =>
-        (T?)(result is not null && typeof(T) == typeof(JavaObject) ? new JavaObject(bridge, result) : result);
+    private T? Wrap<T>(object? result) => result switch
+    {
+        JavaObject handle => (T?)(object)handle,
+        not null when typeof(T) == typeof(JavaObject) => (T?)(object)new JavaObject(bridge, result),
+        _ => (T?)result,
+    };
 }

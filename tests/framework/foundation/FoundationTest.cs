@@ -21,7 +21,7 @@ public abstract class FoundationTest : IDisposable
 
     protected string[] Lines => [.. Host.Log.Select(entry => entry.Message)];
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Log.Renew();
         Host.Dispose();

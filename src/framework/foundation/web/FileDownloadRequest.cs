@@ -1,26 +1,52 @@
 using System.Net.Http.Headers;
 using Halvane.Utility;
-using PartyOfSix.Engine;
 using static Halvane.Web.FileDownloaderStatusCode;
 
 namespace Halvane.Web;
 
-/// <summary>Downloads one file to disk and ends exactly once. A partly written file is the caller's to remove.</summary>
-/// <param name="timeout">How many milliseconds the transfer may go without progress.</param>
-public sealed class FileDownloadRequest(string fileUrl, string destinationPath, int timeout = 0)
+/// <summary>
+/// Downloads one file straight to disk and ends exactly once: success, or failure with a status code and a text.
+/// A partly written file is the caller's to remove.
+/// </summary>
+public sealed class FileDownloadRequest
 {
-    private const int DefaultTimeout = 60000;
-    private const int WatchStep = 500;
+    private readonly string fileUrl;
+    private readonly string destinationPath;
+    private readonly CoreWebClient request = new();
+    private TimeProvider clock = TimeProvider.System;
+    private long lastProgressTicks;
+    private int hasEnded;
 
-    private readonly CancellationTokenSource cancellation = new();
-    private readonly TimeSpan patience = TimeSpan.FromMilliseconds((((timeout > 0 ? timeout : DefaultTimeout) / WatchStep) + 1L) * WatchStep);
+    public FileDownloadRequest(string fileUrl, string destinationPath)
+        : this(fileUrl, destinationPath, timeout: 0)
+    {
+    }
 
-    public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory, int timeout = 0)
+    public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory)
+        : this(fileUrl, FileUtility.GetGlobalPathToFile(destinationPath, targetDirectory), timeout: 0)
+    {
+    }
+
+    public FileDownloadRequest(string fileUrl, TargetDirectory targetDirectory)
+        : this(fileUrl, FileNameOf(fileUrl), targetDirectory, timeout: 0)
+    {
+    }
+
+    /// <param name="timeout">How many milliseconds the transfer may go without progress; only a positive value is taken.</param>
+    public FileDownloadRequest(string fileUrl, string destinationPath, int timeout)
+    {
+        (this.fileUrl, this.destinationPath) = (fileUrl, destinationPath);
+        request.Timeout = timeout;
+        request.DownloadProgressChanged += OnProgress;
+        request.DownloadFileCompleted += OnCompleted;
+    }
+
+    public FileDownloadRequest(string fileUrl, string destinationPath, TargetDirectory targetDirectory, int timeout)
         : this(fileUrl, FileUtility.GetGlobalPathToFile(destinationPath, targetDirectory), timeout)
     {
     }
 
-    public FileDownloadRequest(string fileUrl, TargetDirectory targetDirectory, int timeout = 0)
+    public FileDownloadRequest(string fileUrl, TargetDirectory targetDirectory, int timeout)
         : this(fileUrl, FileNameOf(fileUrl), targetDirectory, timeout)
     {
     }
@@ -41,6 +67,12 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
 
     public string DestinationPath => destinationPath;
 
+    /// <summary>The client of the transfer; the answer's headers stay readable after the end.</summary>
+    public CoreWebClient Request => request;
+
+    public HttpContentHeaders? ContentHeaders => request.ContentHeaders;
+
+    /// <summary>0 to 1, in steps of 0.01. It keeps its last value, also on success.</summary>
     public float DownloadProgress { get; private set; }
 
     public bool OverwriteIfExists { get; set; }
@@ -53,125 +85,105 @@ public sealed class FileDownloadRequest(string fileUrl, string destinationPath, 
 
     public bool DispatchEventsInMainThread { get; set; } = DispatchEventsToMainThreadByDefault;
 
-    public HttpContentHeaders? ContentHeaders { get; private set; }
-
-    public void CancelDownload() => cancellation.Cancel();
-
+    /// <summary>Subscribe to the events first. Nothing is thrown: every failure ends in <see cref="Failed"/>.</summary>
     public void StartDownload()
     {
-        if (PrepareDestination() is { } refusal)
+        if (!OverwriteIfExists && File.Exists(destinationPath))
         {
-            End(refusal);
+            FailRequest($"Destination target file ({destinationPath}) exists. Set OverwriteIfExists to true, if you want to enable file overwrites.", FileAlreadyExist);
             return;
         }
 
-        var runtime = Runtime.Current;
-        var stall = new CancellationTokenSource(patience, runtime.Clock);
-        Task.Run(async () =>
+        try
         {
-            using (stall)
-            {
-                End(await Transfer(runtime.Network, stall));
-            }
-        });
+            Directory.GetParent(destinationPath)?.Create();
+            FileDownloadProcessor.Start(this);
+        }
+        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
+        {
+            Log.ErrorFormat("Can't start download, because disk is full. HResult: {0}, Message: {1} ", exception.HResult, exception.Message);
+            FailRequest("There is no space on the disk.", NoSpaceOnDisk);
+        }
+        catch (Exception exception) when (exception is IOException or ArgumentException)
+        {
+            FailRequest("IOException: " + exception.Message, UnknownError);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.ErrorFormat("Can't start download, because cannot create directory: Permission denied. Message: {0} ", exception.Message);
+            FailRequest("Can't start download, because cannot create directory: Permission denied.", UnknownError);
+        }
+    }
+
+    /// <summary>The cancellation arrives as a failure with <see cref="FileDownloaderStatusCode.WebRequestCanceled"/>.</summary>
+    public void CancelDownload() => request.CancelAsync();
+
+    internal void BeginTransfer(TimeProvider watchClock)
+    {
+        clock = watchClock;
+        Interlocked.Exchange(ref lastProgressTicks, clock.GetTimestamp());
+        request.DownloadFileAsync(new Uri(fileUrl), destinationPath);
+    }
+
+    internal long IdlePolls() =>
+        (long)(clock.GetElapsedTime(Interlocked.Read(ref lastProgressTicks)).TotalMilliseconds / FileDownloadProcessor.PollMilliseconds);
+
+    /// <summary>Detaches from the client before cancelling it, so that the cancellation reports nothing more.</summary>
+    internal void TimeOut()
+    {
+        request.DownloadProgressChanged -= OnProgress;
+        request.DownloadFileCompleted -= OnCompleted;
+        request.CancelAsync();
+        FailRequest(GetMessage(FileDownloaderStatusCode.Timeout), FileDownloaderStatusCode.Timeout);
+    }
+
+    internal void FailRequest(string errorMessage, int statusCode)
+    {
+        if (Interlocked.Exchange(ref hasEnded, 1) == 1)
+        {
+            return;
+        }
+
+        Error = errorMessage;
+        StatusCode = statusCode == Success ? UnknownError : statusCode;
+        Completed = true;
+        ExecuteEvent(Failed);
+        ExecuteEvent(Executed);
     }
 
     // The address comes from outside, so nothing in it may lead out of the chosen folder on any system.
     private static string FileNameOf(string fileUrl) =>
         fileUrl[(fileUrl.LastIndexOf('/') + 1)..].Replace('\\', '_').Replace(':', '_').Replace("..", "__");
 
-    private (int Status, string Error)? PrepareDestination()
+    private void OnProgress(int percentage)
     {
-        if (!OverwriteIfExists && File.Exists(destinationPath))
-        {
-            return (FileAlreadyExist, $"Destination target file ({destinationPath}) exists. Set OverwriteIfExists to true, if you want to enable file overwrites.");
-        }
-
-        try
-        {
-            Directory.GetParent(destinationPath)?.Create();
-            return null;
-        }
-        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
-        {
-            Log.ErrorFormat("Can't start download, because disk is full. HResult: {0}, Message: {1} ", exception.HResult, exception.Message);
-            return (NoSpaceOnDisk, "There is no space on the disk.");
-        }
-        catch (Exception exception) when (exception is IOException or ArgumentException)
-        {
-            return (UnknownError, "IOException: " + exception.Message);
-        }
-        catch (UnauthorizedAccessException exception)
-        {
-            Log.ErrorFormat("Can't start download, because cannot create directory: Permission denied. Message: {0} ", exception.Message);
-            return (UnknownError, "Can't start download, because cannot create directory: Permission denied.");
-        }
-    }
-
-    private async Task<(int Status, string Error)> Transfer(Network network, CancellationTokenSource stall)
-    {
-        using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token, stall.Token);
-        var (httpStatus, reading) = (BadWebRequest, false);
-        try
-        {
-            using var client = new HttpClient(network.CreateHandler()) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-            using var response = await client.GetAsync(new Uri(fileUrl), HttpCompletionOption.ResponseHeadersRead, stop.Token);
-            (httpStatus, ContentHeaders) = ((int)response.StatusCode, response.Content.Headers);
-            await using var body = await response.EnsureSuccessStatusCode().Content.ReadAsStreamAsync(stop.Token);
-            await using var file = File.Create(destinationPath);
-            var buffer = new byte[1 << 16];
-            while (true)
-            {
-                reading = true;
-                var count = await body.ReadAsync(buffer, stop.Token);
-                reading = false;
-                if (count == 0)
-                {
-                    return (Success, "");
-                }
-
-                stall.CancelAfter(patience);
-                await file.WriteAsync(buffer.AsMemory(0, count), stop.Token);
-                Report(ContentHeaders.ContentLength is > 0 and long length ? file.Position * 100 / length / 100f : 0);
-            }
-        }
-        catch (Exception) when (stop.IsCancellationRequested)
-        {
-            return cancellation.IsCancellationRequested
-                ? (WebRequestCanceled, "Request has been cancelled.")
-                : (FileDownloaderStatusCode.Timeout, GetMessage(FileDownloaderStatusCode.Timeout));
-        }
-        catch (Exception exception) when (reading || exception is HttpRequestException)
-        {
-            var status = AnalyzeHttpStatusCode(httpStatus);
-            return (status == Success ? UnknownError : status, exception.Message + (exception.InnerException is { } inner ? " InnerException: " + inner.Message : ""));
-        }
-        catch (IOException exception) when (FileUtility.IsDiskFull(exception))
-        {
-            Log.Error("Can't start download, because disk is full");
-            return (NoSpaceOnDisk, "There is no space on the disk to download the file");
-        }
-        catch (Exception exception)
-        {
-            return (FileSaveFailed, $"Unhandled {(exception is IOException ? "IO " : "")}exception during file download.\n{exception} ");
-        }
-    }
-
-    private void Report(float progress)
-    {
-        DownloadProgress = progress;
-        ThreadUtility.Raise(DownloadProgressChanged, DispatchEventsInMainThread);
+        Interlocked.Exchange(ref lastProgressTicks, clock.GetTimestamp());
+        var progress = DownloadProgress = percentage / 100f;
+        ExecuteEvent(DownloadProgressChanged);
         foreach (var subscriber in Delegate.EnumerateInvocationList(DownloadProgressChangedTo))
         {
-            ThreadUtility.Raise(() => subscriber(progress), DispatchEventsInMainThread);
+            ExecuteEvent(() => subscriber(progress));
         }
     }
 
-    private void End((int Status, string Error) outcome)
+    private void OnCompleted(Exception? error, bool cancelled)
     {
-        (StatusCode, Error) = outcome;
-        Completed = true;
-        ThreadUtility.Raise(StatusCode == Success ? Succeded : Failed, DispatchEventsInMainThread);
-        ThreadUtility.Raise(Executed, DispatchEventsInMainThread);
+        if (error is not null)
+        {
+            FailRequest(error.Message + (error.InnerException is { } inner ? " InnerException: " + inner.Message : ""), AnalyzeHttpStatusCode(request.StatusCode));
+        }
+        else if (cancelled)
+        {
+            FailRequest("Request has been cancelled.", WebRequestCanceled);
+        }
+        else if (Interlocked.Exchange(ref hasEnded, 1) == 0)
+        {
+            StatusCode = Success;
+            Completed = true;
+            ExecuteEvent(Succeded);
+            ExecuteEvent(Executed);
+        }
     }
+
+    private void ExecuteEvent(Action? handler) => ThreadUtility.Raise(handler, DispatchEventsInMainThread);
 }

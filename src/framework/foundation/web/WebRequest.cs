@@ -1,20 +1,29 @@
-using System.Globalization;
 using System.Net;
 using Halvane.Utility;
-using PartyOfSix.Engine;
 
 namespace Halvane.Web;
 
-/// <summary>One HTTP exchange, without retries.</summary>
-public sealed class WebRequest(string url, IWebRequestPayload payload)
+/// <summary>One HTTP exchange on the thread pool, without retries. A request is sent once.</summary>
+public sealed partial class WebRequest
 {
+    private const int DefaultTimeout = 10000;
+
     private readonly Dictionary<string, string> customHeaders = [];
-    private CancellationTokenSource? cancellation;
+    private Action? sendCallback;
+    private PlatformRequest? internalRequest;
     private HttpResponseMessage? answer;
+
+    static WebRequest() => RequestProcessor.Init();
 
     public WebRequest(string url)
         : this(url, UrlEncodedPayload.CreateFromDictionary(null))
     {
+    }
+
+    public WebRequest(string url, IWebRequestPayload payload)
+    {
+        (Url, Payload) = (url, payload);
+        (ContentType, Method) = (payload.ContentType, payload.DefaultMethod);
     }
 
     public event Action? Succeeded;
@@ -25,22 +34,21 @@ public sealed class WebRequest(string url, IWebRequestPayload payload)
 
     public static bool DispatchEventsToMainThreadByDefault { get; set; }
 
-    public string Url { get; } = url;
+    public string Url { get; }
 
-    public IWebRequestPayload Payload { get; } = payload;
+    public string ContentType { get; set; }
 
-    public string ContentType { get; set; } = payload.ContentType;
-
-    public string Method { get; set; } = payload.DefaultMethod;
+    public string Method { get; set; }
 
     /// <summary>In milliseconds, for the whole exchange.</summary>
-    public int Timeout { get; set; } = 10000;
+    public int Timeout { get; set; } = DefaultTimeout;
 
+    /// <summary>Sent as the Authorization header when not empty.</summary>
     public string Authorization { get; set; } = "";
 
     public bool DispatchEventsInMainThread { get; set; } = DispatchEventsToMainThreadByDefault;
 
-    public bool AutomaticDecompression { get; set; }
+    public IWebRequestPayload Payload { get; }
 
     public WebResponse? Response { get; private set; }
 
@@ -48,123 +56,105 @@ public sealed class WebRequest(string url, IWebRequestPayload payload)
 
     public bool Sent { get; private set; }
 
+    /// <summary>Accepts and decodes gzip and deflate answers.</summary>
+    public bool AutomaticDecompression { get; set; }
+
     public string FullUrl => Payload.AttachToUri ? Url + Payload.Payload : Url;
 
+    /// <summary>Takes effect when the request is sent.</summary>
     public void SetRequestHeader(string name, string value) => customHeaders[name] = value;
 
     public string GetResponseHeader(string name) =>
-        answer is not null && (answer.Headers.NonValidated.TryGetValues(name, out var values) || answer.Content.Headers.NonValidated.TryGetValues(name, out values))
+        internalRequest is not null && answer is not null
+        && (answer.Headers.NonValidated.TryGetValues(name, out var values) || answer.Content.Headers.NonValidated.TryGetValues(name, out values))
             ? values.ToString()
             : "";
 
-    public void Abort() => cancellation?.Cancel();
+    public void Abort() => internalRequest?.Abort();
 
-    /// <summary>With a body, this returns once the body has left; a failure before then is thrown and raises no event.</summary>
-    public void Send(Action? callback = null)
+    public void Send() => Send(null);
+
+    /// <summary>
+    /// Starts the exchange; the callback runs once, after the events. A body leaves before this returns, so a failure to
+    /// send it is thrown here and raises no event; so is a header value that does not parse.
+    /// </summary>
+    public void Send(Action? callback)
     {
+        sendCallback = callback;
         Sent = true;
-        var request = Prepare();
-        var client = new HttpClient(Runtime.Current.Network.CreateHandler(AutomaticDecompression ? DecompressionMethods.GZip | DecompressionMethods.Deflate : default))
+        var request = internalRequest = new PlatformRequest(new Uri(FullUrl))
         {
-            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+            ContentType = ContentType,
+            Timeout = Timeout,
+            Method = Method,
+            AutomaticDecompression = AutomaticDecompression ? DecompressionMethods.GZip | DecompressionMethods.Deflate : DecompressionMethods.None,
         };
-        var token = (cancellation = new CancellationTokenSource(TimeSpan.FromMilliseconds(Timeout), Runtime.Current.Clock)).Token;
-        var sending = Task.Run(() => client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token));
-        if (request.Content is RequestBody body)
-        {
-            Task.WaitAny(sending, body.Written.Task);
-            if (!body.Written.Task.IsCompleted && !sending.IsCompletedSuccessfully)
-            {
-                client.Dispose();
-                sending.GetAwaiter().GetResult();
-            }
-        }
-
-        Task.Run(async () =>
-        {
-            using (client)
-            {
-                Response = await Receive(sending, token);
-            }
-
-            ThreadUtility.Raise(Response.Success ? Succeeded : Failed, DispatchEventsInMainThread);
-            ThreadUtility.Raise(Executed, DispatchEventsInMainThread);
-            ThreadUtility.Raise(callback, DispatchEventsInMainThread);
-        });
-    }
-
-    private HttpRequestMessage Prepare()
-    {
-        var request = new HttpRequestMessage(new HttpMethod(Method), new Uri(FullUrl));
-        request.Content = Payload.BinaryData is { } bytes ? new RequestBody(bytes) : null;
-        Set("Content-Type", ContentType);
         foreach (var (name, value) in customHeaders)
         {
-            switch (name.ToLowerInvariant())
-            {
-                case "date" or "if-modified-since":
-                    Set(name, DateTimeOffset.Parse(value, CultureInfo.InvariantCulture).ToString("R"));
-                    break;
-                case "keep-alive":
-                    request.Headers.ConnectionClose = !bool.Parse(value);
-                    break;
-                case "content-length":
-                    // It must be a number, but the body's own length is what is sent.
-                    _ = long.Parse(value, CultureInfo.InvariantCulture);
-                    break;
-                default:
-                    Set(name, value);
-                    break;
-            }
+            ApplyHeader(request, name, value);
         }
 
         if (!string.IsNullOrEmpty(Authorization))
         {
-            Set("Authorization", Authorization);
+            request.Headers.Add(new("Authorization", Authorization));
         }
 
-        return request;
-
-        void Set(string name, string value)
+        var bytes = Payload.BinaryData;
+        if (bytes is not null)
         {
-            if (value.AsSpan().ContainsAny('\r', '\n'))
-            {
-                throw new FormatException($"The header {name} holds a line break.");
-            }
-
-            if (request.Headers.NonValidated.Contains(name))
-            {
-                request.Headers.Remove(name);
-            }
-
-            if (!request.Headers.TryAddWithoutValidation(name, value) && request.Content is { } content)
-            {
-                content.Headers.Remove(name);
-                content.Headers.TryAddWithoutValidation(name, value);
-            }
+            request.ContentLength = bytes.Length;
         }
+
+        request.Open(bytes);
+        if (bytes is not null)
+        {
+            request.WriteBody();
+        }
+
+        RequestProcessor.CreateRequest(() => Exchange(request));
     }
 
-    private async Task<WebResponse> Receive(Task<HttpResponseMessage> sending, CancellationToken token)
+    private static bool IsTransportFailure(Exception exception) =>
+        exception is HttpRequestException or IOException or OperationCanceledException or WebException;
+
+    private async Task Exchange(PlatformRequest request)
     {
-        var (text, code) = ("", 0);
+        var response = new WebResponse();
         try
         {
-            using var received = answer = await sending;
-            code = (int)received.StatusCode;
-            using var reader = new StreamReader(await received.Content.ReadAsStreamAsync(token));
-            text = await reader.ReadToEndAsync(token);
-            received.EnsureSuccessStatusCode();
-            return new(text, "", code, Success: true);
+            answer = await request.GetResponseAsync().ConfigureAwait(false);
+            var status = (int)answer.StatusCode;
+            response.Answered(status, answer.IsSuccessStatusCode);
+            if (!answer.IsSuccessStatusCode)
+            {
+                response.Failed($"The server answered with an error: ({status}) {answer.ReasonPhrase}.");
+            }
+
+            using var reader = new StreamReader(await answer.Content.ReadAsStreamAsync(request.Token).ConfigureAwait(false));
+            response.Read(await reader.ReadToEndAsync(request.Token).ConfigureAwait(false));
+        }
+        catch (Exception exception) when (IsTransportFailure(exception))
+        {
+            response.Failed(exception is OperationCanceledException ? (request.WasAborted ? "The request was aborted." : "The request timed out.") : exception.Message);
         }
         catch (Exception exception)
         {
-            if (exception is not (HttpRequestException or IOException or OperationCanceledException))
-            {
-                Log.ErrorFormat("Unhandled exception with request ({0})\n{1}", exception.GetType().Name, exception.Message);
-            }
-
-            return new(text, exception.Message, code, Success: false);
+            Log.ErrorFormat("Unhandled exception with request ({0})\n{1}", exception.GetType().Name, exception.Message);
+            response.Failed(exception.Message);
         }
+
+        FinalizeRequest(response);
     }
+
+    private void FinalizeRequest(WebResponse response)
+    {
+        Response = response;
+        ExecuteEvent(response.Success ? Succeeded : Failed);
+        ExecuteEvent(Executed);
+        var callback = sendCallback;
+        sendCallback = null;
+        ExecuteEvent(callback);
+    }
+
+    private void ExecuteEvent(Action? handler) => ThreadUtility.Raise(handler, DispatchEventsInMainThread);
 }

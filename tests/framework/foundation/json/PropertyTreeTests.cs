@@ -81,5 +81,53 @@ public sealed class PropertyTreeTests : SwitchedTest
         Assert.Equal("x", Json.DeserializeFromPropertyTree<Dictionary<string, object>>(tree)!["a"]);
     }
 
+    [Fact]
+    public void An_array_keeps_its_keys_through_other_keys_and_removals()
+    {
+        var tree = Parse("[5,6,7]");
+        Assert.Equal([null, null, "6"], new[] { "01", "-1", "1" }.Select(key => tree.GetProperty(key)?.Value));
+
+        tree.AddProperty("x", "8");
+        Assert.True(tree.RemoveProperty("1"));
+        tree.Properties["2"] = new SmartProperty<string>("9");
+
+        Assert.Equal(["0", "2", "x"], tree.Properties.Keys);
+        Assert.Equal(["5", "9", "8"], tree.Properties.Values.Select(leaf => leaf.Value));
+        Assert.Null(tree.GetProperty("1"));
+    }
+
+    [Fact]
+    public void An_empty_map_read_through_many_views_is_one_map_once_written()
+    {
+        var tree = Parse("""{"a":{},"b":[1]}""");
+        var node = tree.GetPropertyTree("a")!;
+        var (first, second) = (node.Properties, node.Properties);
+        Assert.Empty(first);
+        Assert.False(second.ContainsKey("x"));
+
+        first.Add("x", new SmartProperty<string>("1"));
+        second["y"] = new SmartProperty<string>("2");
+
+        Assert.Equal(["x", "y"], node.Properties.Keys);
+        Assert.Same(first["y"], node.GetProperty("y"));
+        Assert.Equal("""{"a":{"x":"1","y":"2"},"b":[1]}""", Json.GetJsonFromPropertyTree(tree));
+    }
+
+    [Fact]
+    public void A_leaf_read_from_text_gives_its_text_until_it_is_set()
+    {
+        var tree = Parse("""{"t":"caf\u00e9 \"x\"\n","n": -12.5e3 ,"s":"\\"}""");
+        var leaf = tree.GetProperty("t")!;
+        var heard = new List<string>();
+        leaf.ValueChangedFrom += (now, before) => heard.Add($"{before}|{now}");
+
+        Assert.Equal(("caf\u00e9 \"x\"\n", "-12.5e3", "\\"), (leaf.Value, tree.GetProperty("n")!.Value, tree.GetProperty("s")!.Value));
+        leaf.Value = "plain";
+        tree.GetProperty("n")!.Value = "7";
+
+        Assert.Equal(["caf\u00e9 \"x\"\n|plain"], heard);
+        Assert.Equal("""{"t":"plain","n":7,"s":"\\"}""", Json.GetJsonFromPropertyTree(tree));
+    }
+
     private static PropertyTree Parse(string text) => Json.GetPropertyTreeFromJson(text);
 }

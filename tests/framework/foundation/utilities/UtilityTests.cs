@@ -91,4 +91,43 @@ public sealed class UtilityTests : SwitchedTest
         Host.Runtime.Resources.Add("Core/BuildDefines/platformInfo", "1");
         Assert.Equal(3, Platform.Current);
     }
+
+    [Theory]
+    [InlineData("a b c", "", "a b c")]
+    [InlineData("a b c", "a>c", "c a b")]
+    [InlineData("a b c d", "a>d b>d a>b", "d b a c")]
+    [InlineData("a b", "a>b b>a", "b a")]
+    [InlineData("a a", "", "a a")]
+    public void Each_item_follows_what_it_depends_on(string items, string dependencies, string expected)
+    {
+        var nodes = items.Split(' ').Select(name => new Node(name)).ToList();
+        var edges = dependencies.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(edge => edge.Split('>')).ToList();
+        IEnumerable<Node> After(Node node) =>
+            edges.Where(edge => edge[0] == node.Name).Select(edge => nodes.First(other => other.Name == edge[1]));
+
+        var sorted = nodes.TopologicalSort(After, throwOnCycle: false);
+
+        Assert.Equal(expected, string.Join(' ', sorted));
+        Assert.Equal(nodes.Count, sorted.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_cycle_can_be_refused()
+    {
+        var (a, b, c) = (new Node("a"), new Node("b"), new Node("c"));
+        var edges = new Dictionary<Node, Node[]> { [a] = [c], [b] = [], [c] = [b, a] };
+
+        var error = Assert.Throws<CyclicDependencyException>(() => new[] { a, b, c }.TopologicalSort(node => edges[node], throwOnCycle: true));
+
+        Assert.Equal("Cyclic dependency found on item 'a'", error.Message);
+        Assert.Equal([b, a], new[] { b, a }.TopologicalSort(node => node == a ? [b, b] : [], throwOnCycle: true));
+    }
+
+    // Told apart by identity only, as services are.
+    private sealed class Node(string name)
+    {
+        public string Name => name;
+
+        public override string ToString() => name;
+    }
 }

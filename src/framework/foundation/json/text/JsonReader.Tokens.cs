@@ -3,18 +3,23 @@ using System.Text;
 
 namespace Halvane.Serialization.Json;
 
-// A token is one slice of the input until its first escape; only then is it copied to the buffer.
-// Each reading method leaves the position on the last character it used.
+// A token is one slice of the input. A quoted one keeps its escapes, which are checked here and undone when its text
+// is made; only an escape outside quotes copies the token to the buffer. Each reading method leaves the position on
+// the last character it used.
 internal sealed partial class JsonReader
 {
     private const int Unset = -1;
-    private const int UnicodeDigits = 4;
+
+    // Short values recur (literals, small numbers, flags), so they are shared; longer ones stay in the text.
+    private const int LongestSharedValue = 4;
 
     private readonly StringBuilder buffer = new();
+    private readonly RecentTexts recent = new();
     private int tokenStart = Unset;
     private int valueEnd = Unset;
     private bool isBuffered;
     private bool isQuoted;
+    private bool hasEscapes;
 
     private JsonProperty TakeValue()
     {
@@ -23,15 +28,17 @@ internal sealed partial class JsonReader
             throw Malformed("A value is missing.");
         }
 
-        var wasQuoted = isQuoted;
-        var text = TakeToken();
-        if (wasQuoted)
+        var (from, length) = (tokenStart, (valueEnd == Unset ? position : valueEnd) - tokenStart);
+        var (wasQuoted, wasBuffered, wasEscaped) = (isQuoted, isBuffered, hasEscapes);
+        var type = wasQuoted ? JsonObjectType.String : JsonUtility.TypeOfBareText(wasBuffered ? buffer.ToString() : json.AsSpan(from, length));
+        if (length > LongestSharedValue && (wasQuoted || (!wasBuffered && type != JsonObjectType.String)))
         {
-            return new JsonProperty(text);
+            ClearToken();
+            return JsonProperty.InText(json, from, length, wasEscaped, type);
         }
 
-        var type = JsonUtility.TypeOfBareText(text);
-        if (type == JsonObjectType.String)
+        var text = TakeToken();
+        if (!wasQuoted && type == JsonObjectType.String)
         {
             Log.ErrorFormat("The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates", text);
         }
@@ -41,12 +48,14 @@ internal sealed partial class JsonReader
 
     private string TakeToken()
     {
-        var text = isBuffered ? buffer.ToString() : json[tokenStart..(valueEnd == Unset ? position : valueEnd)];
+        var end = valueEnd == Unset ? position : valueEnd;
+        var slice = json.AsSpan(tokenStart, end - tokenStart);
+        var text = isBuffered ? buffer.ToString() : hasEscapes ? JsonEscapes.Undo(slice) : recent.Get(slice);
         ClearToken();
         return text;
     }
 
-    private void ClearToken() => (tokenStart, valueEnd, isBuffered, isQuoted) = (Unset, Unset, false, false);
+    private void ClearToken() => (tokenStart, valueEnd, isBuffered, isQuoted, hasEscapes) = (Unset, Unset, false, false, false);
 
     private string ReadKey()
     {
@@ -69,23 +78,23 @@ internal sealed partial class JsonReader
         tokenStart = ++position;
         while (position < json.Length)
         {
-            var rest = json.AsSpan(position);
-            var plain = rest.IndexOfAny('"', '\\') is >= 0 and var length ? rest[..length] : rest;
-            if (isBuffered)
+            var length = json.AsSpan(position).IndexOfAny('"', '\\');
+            if (length < 0)
             {
-                buffer.Append(plain);
+                position = json.Length;
+                break;
             }
 
-            position += plain.Length;
-            if (position == json.Length || json[position] == '"')
+            position += length;
+            if (json[position] == '"')
             {
                 break;
             }
 
-            StartBuffer();
+            hasEscapes = true;
             if (++position < json.Length)
             {
-                buffer.Append(ReadEscaped());
+                _ = ReadEscaped();
                 position++;
             }
         }
@@ -141,25 +150,20 @@ internal sealed partial class JsonReader
 
     private char ReadEscaped() => json[position] switch
     {
-        ('"' or '\\' or '/') and var itself => itself,
-        'b' => '\b',
-        'f' => '\f',
-        'n' => '\n',
-        'r' => '\r',
-        't' => '\t',
         'u' => ReadUnicodeUnit(),
-        var other => throw new InvalidJsonFormatException($"The incoming character '{other}' ({(int)other}) is not a valid escaped character!"),
+        var letter => JsonEscapes.Simple(letter)
+            ?? throw new InvalidJsonFormatException($"The incoming character '{letter}' ({(int)letter}) is not a valid escaped character!"),
     };
 
     private char ReadUnicodeUnit()
     {
-        var digits = json.AsSpan(position + 1, Math.Min(UnicodeDigits, json.Length - position - 1));
-        if (digits.Length < UnicodeDigits || !ushort.TryParse(digits, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var unit))
+        var digits = json.AsSpan(position + 1, Math.Min(JsonEscapes.UnicodeDigits, json.Length - position - 1));
+        if (!JsonEscapes.TryUnicode(digits, out var unit))
         {
             throw new InvalidJsonFormatException($"The incoming unicode sequence '0x{digits}' can not be parsed to an integer!");
         }
 
-        position += UnicodeDigits;
-        return (char)unit;
+        position += JsonEscapes.UnicodeDigits;
+        return unit;
     }
 }

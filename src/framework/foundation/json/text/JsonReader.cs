@@ -9,6 +9,7 @@ internal sealed partial class JsonReader(string json, int start)
     private const int ContextBefore = 10;
     private const int ContextLength = 30;
 
+    private readonly List<Elements> elementsByDepth = [];
     private int position = start;
 
     /// <summary>The index of the last closing bracket read.</summary>
@@ -25,6 +26,9 @@ internal sealed partial class JsonReader(string json, int start)
     private PropertyTree ReadStructure(bool isArray, int depth)
     {
         var tree = new PropertyTree();
+
+        // An array's elements gather here and go into the tree at its end, in maps of their exact size.
+        var elements = isArray ? ElementsAt(depth) : null;
         var key = isArray ? IndexKeys.For(0) : null;
         var index = 0;
         var expectsValue = isArray;
@@ -39,7 +43,7 @@ internal sealed partial class JsonReader(string json, int start)
             {
                 if (keysAreCounted)
                 {
-                    tree.Store(key!, TakeValue());
+                    elements!.Leaves.Add(new(key!, TakeValue()));
                 }
                 else
                 {
@@ -55,6 +59,7 @@ internal sealed partial class JsonReader(string json, int start)
                     ReadQuotedValue();
                     break;
                 case '"':
+                    elements?.MoveInto(tree);
                     (key, keysAreCounted) = (ReadKey(), false);
                     break;
                 case ',' when isArray:
@@ -71,12 +76,13 @@ internal sealed partial class JsonReader(string json, int start)
                     var nested = ReadNested(character == '[', depth + 1);
                     if (string.IsNullOrEmpty(key))
                     {
+                        elements?.Clear();
                         return nested;
                     }
 
                     if (keysAreCounted)
                     {
-                        tree.Store(key, nested);
+                        elements!.Trees.Add(new(key, nested));
                     }
                     else
                     {
@@ -88,6 +94,8 @@ internal sealed partial class JsonReader(string json, int start)
                 case '}' or ']':
                     End = position;
                     tree.HasSequentialLayout = character == ']';
+                    elements?.MoveInto(tree);
+                    tree.TrimExcess();
                     return tree;
                 case '\\':
                     ReadBareEscape();
@@ -104,7 +112,18 @@ internal sealed partial class JsonReader(string json, int start)
         }
 
         IsCutOff = true;
+        elements?.MoveInto(tree);
         return tree;
+    }
+
+    private Elements ElementsAt(int depth)
+    {
+        while (elementsByDepth.Count <= depth)
+        {
+            elementsByDepth.Add(new Elements());
+        }
+
+        return elementsByDepth[depth];
     }
 
     private PropertyTree ReadNested(bool isArray, int depth)

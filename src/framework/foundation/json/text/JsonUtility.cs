@@ -6,9 +6,11 @@ public static partial class JsonUtility
 {
     internal const string NullText = "null";
 
-    public static bool IsValidJsonNumber(string? text)
+    public static bool IsValidJsonNumber(string? text) => IsValidJsonNumber(text.AsSpan());
+
+    internal static bool IsValidJsonNumber(ReadOnlySpan<char> text)
     {
-        var rest = text.AsSpan();
+        var rest = text;
         Skip(ref rest, '-');
         if (!Skip(ref rest, '0') && !SkipDigits(ref rest))
         {
@@ -55,10 +57,12 @@ public static partial class JsonUtility
     }
 
     /// <summary>What a text means without quotes; <see cref="JsonObjectType.String"/> if it needs them.</summary>
-    internal static JsonObjectType TypeOfBareText(string? text) => text switch
+    internal static JsonObjectType TypeOfBareText(string? text) => text is null ? JsonObjectType.Null : TypeOfBareText(text.AsSpan());
+
+    internal static JsonObjectType TypeOfBareText(ReadOnlySpan<char> text) => text switch
     {
         "true" or "false" => JsonObjectType.Boolean,
-        NullText or null => JsonObjectType.Null,
+        NullText => JsonObjectType.Null,
         _ => IsValidJsonNumber(text) ? JsonObjectType.Number : JsonObjectType.String,
     };
 

@@ -1,19 +1,30 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using Halvane.Serialization.Json;
 
 namespace Halvane;
 
 /// <summary>
 /// A map of texts that keeps the order of insertion. A document is mostly small objects and arrays that are only
-/// walked, so entries sit in a plain array and the hash index is built when a large map is first searched.
+/// walked, so entries sit in a plain array and the hash index is built when a large map is first searched. While
+/// every key is the text of its own position, as in an array, only the values are stored.
 /// </summary>
 internal sealed class OrderedMap<T> : IDictionary<string, T>
 {
     private const int InitialCapacity = 4;
     private const int MostEntriesToScan = 16;
+    private const int LongestIndex = 9;
 
-    private KeyValuePair<string, T>[] entries = [];
+    // Exactly one of the two is in use: the values alone while the keys are positions, else whole entries.
+    private T[]? values = [];
+    private KeyValuePair<string, T>[]? entries;
     private Dictionary<string, int>? positions;
+
+    public OrderedMap()
+    {
+    }
+
+    public OrderedMap(int capacity) => values = new T[capacity];
 
     public int Count { get; private set; }
 
@@ -23,6 +34,8 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public ICollection<T> Values => this.Select(entry => entry.Value).ToArray();
 
+    private int Capacity => values?.Length ?? entries!.Length;
+
     public T this[string key]
     {
         get => TryGetValue(key, out var value) ? value : throw new KeyNotFoundException($"There is no key '{key}'.");
@@ -30,7 +43,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         {
             if (IndexOf(key) is >= 0 and var position)
             {
-                entries[position] = new(key, value);
+                SetAt(position, key, value);
             }
             else
             {
@@ -42,13 +55,39 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     /// <summary>Adds under a key that the caller knows to be new.</summary>
     public void Append(string key, T value)
     {
-        if (Count == entries.Length)
+        if (Count == Capacity)
         {
-            Array.Resize(ref entries, Math.Max(InitialCapacity, Count * 2));
+            Resize(Math.Max(InitialCapacity, Count * 2));
+        }
+
+        if (values is not null && !IsIndex(key, Count))
+        {
+            StoreKeys();
         }
 
         positions?.Add(key, Count);
-        entries[Count++] = new(key, value);
+        SetAt(Count++, key, value);
+    }
+
+    public void AppendAll(List<KeyValuePair<string, T>> added)
+    {
+        if (Count + added.Count > Capacity)
+        {
+            Resize(Count + added.Count);
+        }
+
+        foreach (var (key, value) in added)
+        {
+            Append(key, value);
+        }
+    }
+
+    public void TrimExcess()
+    {
+        if (Count < Capacity)
+        {
+            Resize(Count);
+        }
     }
 
     public void Add(string key, T value)
@@ -66,7 +105,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     public bool TryGetValue(string key, [MaybeNullWhen(false)] out T value)
     {
         var position = IndexOf(key);
-        value = position >= 0 ? entries[position].Value : default;
+        value = position >= 0 ? ValueAt(position) : default;
         return position >= 0;
     }
 
@@ -78,13 +117,15 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
             return false;
         }
 
-        Array.Copy(entries, position + 1, entries, position, --Count - position);
-        entries[Count] = default;
+        // The keys after it no longer name their positions.
+        StoreKeys();
+        Array.Copy(entries!, position + 1, entries!, position, --Count - position);
+        entries![Count] = default;
         positions = null;
         return true;
     }
 
-    public void Clear() => (entries, positions, Count) = ([], null, 0);
+    public void Clear() => (values, entries, positions, Count) = ([], null, null, 0);
 
     public void Add(KeyValuePair<string, T> item) => Add(item.Key, item.Value);
 
@@ -92,20 +133,99 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     public bool Remove(KeyValuePair<string, T> item) => Contains(item) && Remove(item.Key);
 
-    public void CopyTo(KeyValuePair<string, T>[] array, int arrayIndex) => Array.Copy(entries, 0, array, arrayIndex, Count);
+    public void CopyTo(KeyValuePair<string, T>[] array, int arrayIndex)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            array[arrayIndex + i] = EntryAt(i);
+        }
+    }
 
     public IEnumerator<KeyValuePair<string, T>> GetEnumerator()
     {
         for (var i = 0; i < Count; i++)
         {
-            yield return entries[i];
+            yield return EntryAt(i);
         }
     }
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    private static bool IsIndex(string key, int position) => IndexIn(key) == position;
+
+    /// <summary>The position whose decimal text the key is, as an array's keys are; otherwise -1.</summary>
+    private static int IndexIn(string key)
+    {
+        if (key.Length is 0 or > LongestIndex || (key.Length > 1 && key[0] == '0'))
+        {
+            return -1;
+        }
+
+        var number = 0;
+        foreach (var digit in key)
+        {
+            if (!char.IsAsciiDigit(digit))
+            {
+                return -1;
+            }
+
+            number = (number * 10) + digit - '0';
+        }
+
+        return number;
+    }
+
+    private T ValueAt(int position) => values is not null ? values[position] : entries![position].Value;
+
+    private KeyValuePair<string, T> EntryAt(int position) => values is not null ? new(IndexKeys.For(position), values[position]) : entries![position];
+
+    private void SetAt(int position, string key, T value)
+    {
+        if (values is not null)
+        {
+            values[position] = value;
+        }
+        else
+        {
+            entries![position] = new(key, value);
+        }
+    }
+
+    private void Resize(int capacity)
+    {
+        if (values is not null)
+        {
+            Array.Resize(ref values, capacity);
+        }
+        else
+        {
+            Array.Resize(ref entries, capacity);
+        }
+    }
+
+    private void StoreKeys()
+    {
+        if (values is null)
+        {
+            return;
+        }
+
+        entries = new KeyValuePair<string, T>[values.Length];
+        for (var i = 0; i < Count; i++)
+        {
+            entries[i] = new(IndexKeys.For(i), values[i]);
+        }
+
+        values = null;
+    }
+
     private int IndexOf(string key)
     {
+        if (values is not null)
+        {
+            return IndexIn(key) is var position && position < Count ? position : -1;
+        }
+
         if (Count > MostEntriesToScan)
         {
             return (positions ??= IndexEntries()).GetValueOrDefault(key, -1);
@@ -113,7 +233,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
         for (var i = 0; i < Count; i++)
         {
-            if (entries[i].Key == key)
+            if (entries![i].Key == key)
             {
                 return i;
             }
@@ -124,10 +244,10 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
     private Dictionary<string, int> IndexEntries()
     {
-        var index = new Dictionary<string, int>(entries.Length);
+        var index = new Dictionary<string, int>(Count);
         for (var i = 0; i < Count; i++)
         {
-            index.Add(entries[i].Key, i);
+            index.Add(entries![i].Key, i);
         }
 
         return index;

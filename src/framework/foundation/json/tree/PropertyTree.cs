@@ -21,13 +21,13 @@ public partial class PropertyTree
 
     public IDictionary<string, SmartProperty<string>> Properties
     {
-        get => properties ??= new OrderedMap<SmartProperty<string>>();
+        get => properties ?? new PendingMap<SmartProperty<string>>(this);
         set => properties = value;
     }
 
     public IDictionary<string, PropertyTree> PropertyTrees
     {
-        get => propertyTrees ??= new OrderedMap<PropertyTree>();
+        get => propertyTrees ?? new PendingMap<PropertyTree>(this);
         set => propertyTrees = value;
     }
 
@@ -88,9 +88,49 @@ public partial class PropertyTree
     public virtual void OnObjectChanged() => ObjectChanged?.Invoke();
 
     /// <summary>Adds in silence, under a key that the caller knows to be new.</summary>
-    internal void Store(string key, SmartProperty<string> property) => Append(Properties, key, property);
+    internal void Store(string key, SmartProperty<string> property) => Append(properties ??= new OrderedMap<SmartProperty<string>>(), key, property);
 
-    internal void Store(string key, PropertyTree tree) => Append(PropertyTrees, key, tree);
+    internal void Store(string key, PropertyTree tree) => Append(propertyTrees ??= new OrderedMap<PropertyTree>(), key, tree);
+
+    /// <summary>Appends entries that the caller knows to be new, in silence.</summary>
+    internal void Adopt(List<KeyValuePair<string, SmartProperty<string>>> leaves, List<KeyValuePair<string, PropertyTree>> trees)
+    {
+        if (leaves.Count > 0)
+        {
+            AppendAll(properties ??= new OrderedMap<SmartProperty<string>>(leaves.Count), leaves);
+        }
+
+        if (trees.Count > 0)
+        {
+            AppendAll(propertyTrees ??= new OrderedMap<PropertyTree>(trees.Count), trees);
+        }
+    }
+
+    private static void AppendAll<T>(IDictionary<string, T> map, List<KeyValuePair<string, T>> added)
+    {
+        if (map is OrderedMap<T> ordered)
+        {
+            ordered.AppendAll(added);
+            return;
+        }
+
+        foreach (var (key, value) in added)
+        {
+            map.Add(key, value);
+        }
+    }
+
+    /// <summary>The map of leaves or of subtrees, made only when something is to be written.</summary>
+    internal IDictionary<string, T>? MapOf<T>(bool create) => typeof(T) == typeof(PropertyTree)
+        ? (IDictionary<string, T>?)(create ? propertyTrees ??= new OrderedMap<PropertyTree>() : propertyTrees)
+        : (IDictionary<string, T>?)(create ? properties ??= new OrderedMap<SmartProperty<string>>() : properties);
+
+    /// <summary>Gives back what the maps hold in reserve, once a reader knows that nothing more comes.</summary>
+    internal void TrimExcess()
+    {
+        (properties as OrderedMap<SmartProperty<string>>)?.TrimExcess();
+        (propertyTrees as OrderedMap<PropertyTree>)?.TrimExcess();
+    }
 
     private static void Append<T>(IDictionary<string, T> map, string key, T value)
     {
