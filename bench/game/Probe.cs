@@ -17,11 +17,15 @@ internal static class Probe
     public const string AdsLook = "ads";
 
     private const string Marker = "figure";
+    private const string ReturningPlayersPhone = """{ "consent": "accept" }""";
 
     public static IEnumerable<Figure> Run(VirtualDisplay display, string probe)
     {
         using var data = new TemporaryFolder();
         ShippedLevels.StartAtFullest(data.Path);
+
+        // A returning player's phone: consent was given at the first launch, so no dialog covers the game.
+        File.WriteAllText(Path.Combine(data.Path, "device.json"), ReturningPlayersPhone);
         using var process = Process.Start(display.Command("dotnet", typeof(Probe).Assembly.Location, Switch, probe, data.Path))!;
         var complaints = process.StandardError.ReadToEndAsync();
         while (process.StandardOutput.ReadLine() is { } line)
