@@ -89,7 +89,7 @@ public abstract class AdvertisingIdService : CoreService, IAdvertisingIdService
 
     protected internal void OnAdvertisingIdInfoReceived(AdvertisingIdInfo info)
     {
-        Log.InfoFormat("{0}::OnAdvertisingIdInfoReceived AdvertisingIdInfo.ConsentStatus: {1} AdvertisingIdInfo.Id: {2}", GetType().Name, info.ConsentStatus, info.Id);
+        Log.InfoFormat("{0}::OnAdvertisingIdInfoReceived AdvertisingIdInfo.ConsentStatus: {1} AdvertisingIdInfo.Id: {2}", GetType().Name, info.ConsentStatus, MaskedId.Of(info.Id));
         bool changed;
         Action<ConsentStatus>? subscribers;
         TaskCompletionSource<AdvertisingIdInfo>? pending;

@@ -12,7 +12,7 @@ public sealed class AndroidAdvertisingIdNativeProxy() : JavaProxy("com.halvane.g
             "{0}::AdvertisingIdInfoReceived isLimitAdTrackingEnabled: {1} id: {2} errorMessage: {3}",
             nameof(AndroidAdvertisingIdNativeProxy),
             isLimitAdTrackingEnabled ? "True" : "False",
-            id ?? "",
+            MaskedId.Of(id),
             errorMessage ?? "");
         Core.GetService<AndroidAdvertisingIdService>()?.OnAdvertisingIdInfoReceived(new AdvertisingIdInfo
         {

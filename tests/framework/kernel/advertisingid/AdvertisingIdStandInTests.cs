@@ -24,6 +24,7 @@ public sealed class AdvertisingIdStandInTests
             var info = await service.GetAdvertisingIdInfoAsync().WaitAsync(TimeSpan.FromMinutes(1));
             Assert.Equal((true, expected, ""), (info.IsSupported, info.ConsentStatus, info.ErrorMessage));
             Assert.NotEqual(mainThread, announcedOn);
+            Assert.DoesNotContain(app.Lines, line => line.Contains(info.Id, StringComparison.Ordinal));
             ids[run] = info.Id;
         }
 
