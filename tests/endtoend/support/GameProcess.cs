@@ -103,6 +103,13 @@ internal sealed class GameProcess : IDisposable
         Assert.DoesNotContain(output, line => (line.StartsWith("[Error]") && !line.StartsWith(GateReport)) || line.StartsWith("[Exception]"));
     }
 
+    /// <summary>Ends the program at once, as a phone ends an app that it needs the memory of.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+    }
+
     public void Dispose()
     {
         process.Kill();
