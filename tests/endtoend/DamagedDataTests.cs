@@ -52,6 +52,26 @@ public sealed class DamagedDataTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void A_full_disk()
+    {
+        using var played = new TemporaryFolder();
+        using (var first = Session.Open(played.Path))
+        {
+            first.WinLevel();
+        }
+
+        using var disk = new SmallDisk();
+        CopyTree(played.Path, disk.Path);
+        disk.Fill();
+
+        using var session = Session.Open(disk.Path);
+        Assert.Equal(2, session.Level);
+        session.WinLevel();
+        Assert.Empty(session.Exceptions);
+        Assert.Contains(session.Errors, error => error.Contains("preferences.json cannot be written", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("tr-TR")]
@@ -127,6 +147,8 @@ public sealed class DamagedDataTests
 
         public int Level => LevelManager.Instance.GetCurrentLvel();
 
+        public IEnumerable<string> Errors => host.Errors;
+
         public IEnumerable<string> Exceptions => host.Log.Where(entry => entry.Severity == ConsoleSeverity.Exception).Select(entry => entry.Message);
 
         public static Session Open(string folder) => new(folder);
@@ -151,6 +173,54 @@ public sealed class DamagedDataTests
         {
             host.Dispose();
             app.Dispose();
+        }
+    }
+
+    /// <summary>A real file system of its own, small enough to fill: a memory disk mounted for the test.</summary>
+    private sealed class SmallDisk : IDisposable
+    {
+        private readonly TemporaryFolder mountPoint = new();
+
+        public SmallDisk() => Run("mount", "-t", "tmpfs", "-o", "size=2m", "tmpfs", Path);
+
+        public string Path => mountPoint.Path;
+
+        public void Fill()
+        {
+            using var filler = File.Create(System.IO.Path.Combine(Path, "filler"));
+            var block = new byte[4096];
+            try
+            {
+                while (true)
+                {
+                    filler.Write(block);
+                    filler.Flush();
+                }
+            }
+            catch (IOException)
+            {
+                // Full: that is the point.
+            }
+        }
+
+        public void Dispose()
+        {
+            Run("umount", Path);
+            mountPoint.Dispose();
+        }
+
+        // Mounting takes root; a machine that installs the test's packages with sudo lends it here too.
+        private static void Run(string command, params string[] arguments)
+        {
+            var asRoot = Environment.UserName == "root";
+            var start = new System.Diagnostics.ProcessStartInfo(asRoot ? command : "sudo", asRoot ? arguments : ["-n", command, .. arguments])
+            {
+                RedirectStandardError = true,
+            };
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var complaint = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{command} needs root or sudo without a password: {complaint}");
         }
     }
 }
