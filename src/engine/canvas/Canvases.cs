@@ -63,7 +63,7 @@ public sealed class Canvases
         var button = node.Get<Button>();
         var area = (button is { IsPressed: true } ? placement with { Scale = placement.Scale / Button.PressedScale } : placement).Area;
         var responds = interactable && (button is { IsLive: true } || HandlesClicks(node));
-        var takesPress = responds || node.Get<Graphic>() is { IsLive: true, BlocksPointer: true };
+        var takesPress = responds || node.ComponentList.Exists(static component => component is Graphic { IsLive: true, BlocksPointer: true });
         return takesPress && area.Contains(point) ? (node, interactable) : (null, false);
     }
 
