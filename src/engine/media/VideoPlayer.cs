@@ -112,7 +112,7 @@ public sealed class VideoPlayer : Component
 
         var size = TargetTexture is { IsDestroyed: false } target ? (target.Width, target.Height) : ((int, int)?)null;
         decoder = new VideoDecoder(tools, path, size, IsLooping);
-        lastShown = double.NaN;
+        (Time, Frame, lastShown) = (0, -1, double.NaN);
     }
 
     /// <summary>Holds the picture where it is; <see cref="Play"/> goes on from there.</summary>

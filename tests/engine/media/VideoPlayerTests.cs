@@ -24,6 +24,10 @@ public sealed class VideoPlayerTests(Clips clips) : IClassFixture<Clips>, IDispo
         Assert.All(target.Pixels, pixel => Assert.True(IsNear(pixel, Red), $"{pixel}"));
         Assert.False(player.IsPlaying);
         Assert.Equal(1.0, player.Time, 3);
+
+        player.Play();
+        PlayUntil(player, () => player.Frame == 2);
+        Assert.InRange(player.Time, 0.2, 0.3);
     }
 
     [Fact]
