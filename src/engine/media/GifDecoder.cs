@@ -10,7 +10,7 @@ namespace PartyOfSix.Engine;
 public sealed class GifDecoder : IDisposable
 {
     /// <summary>The most pixels that all frames of one GIF may hold together; past them the rest is refused.</summary>
-    public const long MaxTotalPixels = 64L * 1024 * 1024;
+    public const long MaxTotalPixels = 32L * 1024 * 1024;
 
     private readonly IEnumerator<AnimatedFrameResult> frames;
     private long pixelsSoFar;

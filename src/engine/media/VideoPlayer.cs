@@ -177,7 +177,11 @@ public sealed class VideoPlayer : Component
                 case VideoNews.EndOfPass end when end.Length <= Time:
                     playing.TryRead(out _);
                     Show(playing, ref due);
-                    ReachEnd(playing, end.Length);
+                    if (decoder == playing)
+                    {
+                        ReachEnd(playing, end.Length);
+                    }
+
                     continue;
             }
 
@@ -198,6 +202,11 @@ public sealed class VideoPlayer : Component
         if (playing.IsFinished && playing.Failure is { } failure)
         {
             Fail(failure);
+        }
+        else if (playing.IsFinished)
+        {
+            // Looping was asked for again just as the decoder saw that it was not, so no further pass is on its way.
+            Restart();
         }
         else
         {
