@@ -15,6 +15,11 @@ public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = 
 
     /// <summary>Drawn in place of a sprite; its pixels may change from one frame to the next.</summary>
     public Texture? Texture { get; init; }
+
+    /// <summary>In screen pixels: nothing of this draw shows outside it.</summary>
+    public Rect? Clip { get; init; }
+
+    public TextFace Face { get; init; }
 }
 
 /// <summary>One frame's picture. The host keeps the list and has it filled again each frame.</summary>

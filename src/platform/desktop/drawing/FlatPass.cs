@@ -30,6 +30,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
                 continue;
             }
 
+            quads.Clip = flat.Clip;
             if (flat.Texture is { IsDestroyed: false } texture)
             {
                 DrawTexture(flat, texture);
@@ -47,6 +48,8 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
                 text.Draw(flat, quads);
             }
         }
+
+        quads.Clip = null;
 
         quads.Flush();
         uploads.EndFrame();
