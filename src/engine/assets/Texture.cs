@@ -43,7 +43,7 @@ public class Texture
 
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
-    /// <summary>A destroyed texture has given up its pixels and draws nothing.</summary>
+    /// <summary>A destroyed texture draws nothing, and its copy on the graphics card is let go.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>A texture of 8-bit RGBA pixels, four bytes a pixel.</summary>
@@ -61,7 +61,8 @@ public class Texture
     /// <exception cref="ArgumentException">The bytes are not exactly the texture's size.</exception>
     public void SetPixelData(ReadOnlySpan<byte> rgba)
     {
-        if (rgba.Length != Pixels.Length * 4 || IsDestroyed)
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (rgba.Length != Pixels.Length * 4)
         {
             throw new ArgumentException($"A {Width}x{Height} texture takes {Pixels.Length * 4} bytes, not {rgba.Length}.", nameof(rgba));
         }
@@ -73,11 +74,13 @@ public class Texture
     /// <summary>Marks the pixels as changed after they were written in place.</summary>
     public void Apply() => Version++;
 
-    /// <summary>Lets the pixels go; the texture is drawn no more.</summary>
+    /// <summary>
+    /// Ends the texture's use: it is drawn no more and takes no new pixels. The pixels it has stay readable, so a
+    /// picture made from them earlier keeps its size; they go when nothing refers to the texture any more.
+    /// </summary>
     public void Destroy()
     {
         IsDestroyed = true;
-        Pixels = [];
         Version++;
     }
 

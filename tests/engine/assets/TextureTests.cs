@@ -27,7 +27,7 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void Changed_pixels_count_as_a_new_version_and_a_destroyed_texture_keeps_none()
+    public void Changed_pixels_count_as_a_new_version_and_a_destroyed_texture_takes_no_more()
     {
         var texture = Texture.FromRgba(2, 1, [1, 2, 3, 4, 5, 6, 7, 8]);
         Assert.Equal([new Color(1, 2, 3, 4), new Color(5, 6, 7, 8)], texture.Pixels);
@@ -40,6 +40,7 @@ public sealed class TextureTests
 
         texture.Destroy();
         Assert.True(texture.IsDestroyed);
-        Assert.Empty(texture.Pixels);
+        Assert.Throws<ObjectDisposedException>(() => texture.SetPixelData(new byte[8]));
+        Assert.Equal(2, texture.Pixels.Length);
     }
 }
