@@ -26,7 +26,7 @@ public sealed class MediaWindowTests : WindowTest
     public void A_video_plays_and_pauses_in_a_raw_image_beside_an_animated_gif_and_a_faded_picture()
     {
         var video = Data.File("creative.mp4");
-        Make(video, "testsrc2=s=320x240:r=25:d=2");
+        Make(video, "testsrc2=s=384x216:r=25:d=2");
         var gif = Data.File("icon.gif");
         File.WriteAllBytes(gif, Gif.Encode(32, 32, (Gif.Solid(32, 32, 0xFF0000), 20), (Gif.Solid(32, 32, 0xFFFF00), 20)));
         using var viewer = new GameProcess(

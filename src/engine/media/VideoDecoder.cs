@@ -130,10 +130,14 @@ internal sealed class VideoDecoder : IDisposable
     /// <returns>How many frames the pass gave; none when it failed, which has been reported.</returns>
     private async Task<int> DecodePassAsync(int width, int height, double frameRate, CancellationToken cancel)
     {
+        // Scaled to a target, the picture keeps its shape and the bars beside it stay clear.
+        var fit = size is null
+            ? ""
+            : string.Create(CultureInfo.InvariantCulture, $",scale={width}:{height}:force_original_aspect_ratio=decrease,format=rgba,pad={width}:{height}:(ow-iw)/2:(oh-ih)/2:color=black@0");
         string[] arguments =
         [
-            "-nostdin", "-hide_banner", "-loglevel", "error", "-protocol_whitelist", "file", "-i", "file:" + path,
-            "-an", "-sn", "-dn", "-vf", string.Create(CultureInfo.InvariantCulture, $"fps={frameRate},scale={width}:{height}"),
+            "-nostdin", "-hide_banner", "-loglevel", "error", "-protocol_whitelist", "file", "-threads", "2", "-i", "file:" + path,
+            "-an", "-sn", "-dn", "-vf", string.Create(CultureInfo.InvariantCulture, $"fps={frameRate}{fit}"),
             "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1",
         ];
         using var process = VideoTools.Start(tools.Ffmpeg, arguments);

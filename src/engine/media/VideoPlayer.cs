@@ -29,7 +29,10 @@ public sealed class VideoPlayer : Component
         }
     } = "";
 
-    /// <summary>The texture the frames are drawn into, stretched to its size; without one, <see cref="Texture"/> is the video's size.</summary>
+    /// <summary>
+    /// The texture the frames are drawn into, as large as fits while keeping the video's shape, with clear bars beside
+    /// it; without one, <see cref="Texture"/> is the video's own size.
+    /// </summary>
     public Texture? TargetTexture { get; set; }
 
     /// <summary>Where the picture is: the target texture, or else a texture of the player's own once the video is prepared.</summary>

@@ -21,7 +21,9 @@ public sealed class VideoPlayerTests(Clips clips) : IClassFixture<Clips>, IDispo
 
         Assert.Equal(["prepared", "end"], heard);
         Assert.Equal((64, 48, 10.0), (player.Width, player.Height, player.FrameRate));
-        Assert.All(target.Pixels, pixel => Assert.True(IsNear(pixel, Red), $"{pixel}"));
+        // The video is wider than tall, so it keeps its shape between clear bars above and below.
+        Assert.All(target.Pixels[(16 * 2)..(16 * 14)], pixel => Assert.True(IsNear(pixel, Red), $"{pixel}"));
+        Assert.All(target.Pixels[..16].Concat(target.Pixels[^16..]), pixel => Assert.Equal(0, pixel.A));
         Assert.False(player.IsPlaying);
         Assert.Equal(1.0, player.Time, 3);
 
