@@ -61,7 +61,7 @@ internal sealed class VideoDecoder : IDisposable
 
     public void Dispose() => stop.Cancel();
 
-    private static string Quoted(IEnumerable<string> lines) => string.Join(" ", lines).Trim();
+    private static string Joined(IEnumerable<string> lines) => string.Join(" ", lines).Trim();
 
     private async Task RunAsync()
     {
@@ -113,12 +113,12 @@ internal sealed class VideoDecoder : IDisposable
         var (report, errors, exitCode) = await RunToEndAsync(tools.Ffprobe, VideoProbe.Arguments(path), cancel);
         if (exitCode != 0 || VideoProbe.Parse(report) is not { } probe)
         {
-            Fail($"it holds no video that can be read{(errors.Length > 0 ? ": " + errors : ".")}");
+            Fail($"it holds no video that can be read{(errors.Length > 0 ? ": " + errors : "")}");
             return null;
         }
 
         var (width, height) = size ?? (probe.Width, probe.Height);
-        if (Math.Max(probe.Width, probe.Height) > Texture.MaxDecodedSide || Math.Max(width, height) > Texture.MaxDecodedSide || Math.Min(width, height) <= 0)
+        if (Math.Max(probe.Width, probe.Height) > Texture.MaxDecodedSide || Math.Max(width, height) > Texture.MaxDecodedSide)
         {
             Fail($"its frames of {probe.Width}x{probe.Height} pixels are too large: at most {Texture.MaxDecodedSide} a side are decoded");
             return null;
@@ -170,7 +170,7 @@ internal sealed class VideoDecoder : IDisposable
 
         if (count == 0)
         {
-            Fail($"it gave no frame{(errors.IsEmpty ? "." : ": " + Quoted(errors))}");
+            Fail($"it gave no frame{(errors.IsEmpty ? "" : ": " + Joined(errors))}");
         }
 
         return count;
@@ -204,7 +204,7 @@ internal sealed class VideoDecoder : IDisposable
         {
             var output = await process.StandardOutput.ReadToEndAsync(cancel);
             await process.WaitForExitAsync(cancel);
-            return (output, Quoted(errors), process.ExitCode);
+            return (output, Joined(errors), process.ExitCode);
         }
         finally
         {

@@ -26,7 +26,7 @@ internal sealed record VideoProbe(int Width, int Height, double FrameRate)
 
             var stream = streams[0];
             if (!stream.TryGetProperty("width", out var width) || !stream.TryGetProperty("height", out var height)
-                || !width.TryGetInt32(out var w) || !height.TryGetInt32(out var h))
+                || !width.TryGetInt32(out var w) || !height.TryGetInt32(out var h) || w <= 0 || h <= 0)
             {
                 return null;
             }
