@@ -84,7 +84,8 @@ public sealed class VideoPlayer : Component
     /// <summary>Plays from where it was paused, or from the start. A disabled player plays once it is enabled.</summary>
     public void Play()
     {
-        if (Url.Length == 0 || !IsLive)
+        // After the quit notification no process may start that nothing would end.
+        if (Url.Length == 0 || !IsLive || Runtime.HasQuit)
         {
             return;
         }
