@@ -1,4 +1,5 @@
 using System.Numerics;
+using PartyOfSix.Engine.Toolkit;
 
 namespace PartyOfSix.Engine;
 
@@ -7,21 +8,37 @@ public enum PointerAction
     Down,
     Move,
     Up,
+
+    /// <summary>The wheel turned over a point; see <see cref="PointerEvent.Wheel"/>.</summary>
+    Scroll,
 }
 
-public readonly record struct PointerEvent(PointerAction Action, Vector2 Position);
+public readonly record struct PointerEvent(PointerAction Action, Vector2 Position)
+{
+    /// <summary>Wheel steps: positive Y scrolls down, positive X to the right.</summary>
+    public Vector2 Wheel { get; init; }
+}
 
-/// <summary>The primary pointer. A press goes to the canvas control under it or to the scene, never to both.</summary>
+/// <summary>
+/// The primary pointer and the keys. A press goes to the toolkit's document under it, else to the canvas control
+/// under it, else to the scene, never to two of them. Keys go to the focused element of a document.
+/// </summary>
 public sealed class Input
 {
     private readonly Queue<PointerEvent> events = [];
+    private readonly Queue<KeyEvent> keys = [];
+    private readonly HashSet<Key> keysDown = [];
     private readonly Canvases canvases;
+    private readonly Documents documents;
     private readonly EngineConsole console;
     private Button? held;
+    private SceneObject? heldTarget;
+    private bool documentHolds;
 
-    internal Input(Canvases canvases, EngineConsole console)
+    internal Input(Canvases canvases, Documents documents, EngineConsole console)
     {
         this.canvases = canvases;
+        this.documents = documents;
         this.console = console;
     }
 
@@ -31,9 +48,25 @@ public sealed class Input
     /// <summary>For the host, on the main thread.</summary>
     public void Post(PointerEvent pointerEvent) => events.Enqueue(pointerEvent);
 
+    /// <summary>For the host, on the main thread: a key that went down, or typed text.</summary>
+    public void Post(KeyEvent keyEvent) => keys.Enqueue(keyEvent);
+
+    /// <summary>Whether the key went down in this frame, whoever else took it.</summary>
+    public bool WentDown(Key key) => keysDown.Contains(key);
+
     internal void BeginFrame()
     {
         Press = null;
+        keysDown.Clear();
+        while (keys.TryDequeue(out var key))
+        {
+            if (key.Key != Key.Other)
+            {
+                keysDown.Add(key.Key);
+            }
+
+            documents.Take(key);
+        }
 
         // A frame takes one press; a second one waits for the next frame, so quick taps are never merged.
         var pressed = false;
@@ -46,17 +79,34 @@ public sealed class Input
 
     private void Handle(PointerEvent pointer)
     {
+        // A press that a document took is its own until the release, wherever the pointer goes meanwhile.
+        if (held is null && (documentHolds || pointer.Action is PointerAction.Down or PointerAction.Scroll || pointer.Action == PointerAction.Move))
+        {
+            var taken = documents.Take(pointer);
+            documentHolds = pointer.Action switch
+            {
+                PointerAction.Down => taken,
+                PointerAction.Up => false,
+                _ => documentHolds,
+            };
+            if (taken || documentHolds || pointer.Action == PointerAction.Scroll)
+            {
+                return;
+            }
+        }
+
         if (pointer.Action == PointerAction.Move && held is null)
         {
             return;
         }
 
-        var hit = canvases.Hit(pointer.Position);
-        var button = hit?.Get<Button>() is { IsLive: true } live ? live : null;
+        var (hit, interactable) = canvases.Target(pointer.Position);
+        var button = interactable && hit?.Get<Button>() is { IsLive: true } live ? live : null;
         if (pointer.Action == PointerAction.Down)
         {
             held?.IsPressed = false;
             held = button;
+            heldTarget = interactable ? hit : null;
             Press = hit is null ? pointer.Position : null;
         }
 
@@ -68,7 +118,29 @@ public sealed class Input
                 console.Guard(button.Click);
             }
 
-            held = null;
+            if (hit is not null && hit == heldTarget)
+            {
+                Click(hit, pointer);
+            }
+
+            (held, heldTarget) = (null, null);
+        }
+    }
+
+    // The click goes to the handlers of the object itself or, when it has none, of the nearest object above it.
+    private void Click(SceneObject target, PointerEvent pointer)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (Canvases.HandlesClicks(node))
+            {
+                foreach (var handler in node.ComponentList.Where(static component => component.IsLive).OfType<IPointerClickHandler>().ToList())
+                {
+                    console.Guard(static click => click.Handler.OnPointerClick(click.Pointer), (Handler: handler, Pointer: pointer));
+                }
+
+                return;
+            }
         }
     }
 }

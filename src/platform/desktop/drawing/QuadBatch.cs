@@ -25,9 +25,20 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         MipMapLevelOfDetailBias = MipBias,
     };
 
+    private readonly SamplerState sharpSampler = new()
+    {
+        Filter = TextureFilter.Point,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
+
     private int count;
+    private bool sharp;
 
     public GraphicsDevice GraphicsDevice => device;
+
+    /// <summary>Quads are cut to it while it is set; every quad here lies square to the screen.</summary>
+    public PartyOfSix.Engine.Rect? Clip { get; set; }
 
     public void Begin()
     {
@@ -35,6 +46,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = sampler;
+        sharp = false;
     }
 
     public void DrawQuad(
@@ -42,17 +54,61 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         ref VertexPositionColorTexture topLeft,
         ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft,
-        ref VertexPositionColorTexture bottomRight)
+        ref VertexPositionColorTexture bottomRight) => DrawQuad(texture, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight, sharp: false);
+
+    /// <param name="sharp">Samples the nearest pixel, as pixel art wants.</param>
+    public void DrawQuad(
+        Texture2D texture,
+        ref VertexPositionColorTexture topLeft,
+        ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft,
+        ref VertexPositionColorTexture bottomRight,
+        bool sharp)
     {
-        if (texture != effect.Texture || count == Capacity)
+        if (texture != effect.Texture || count == Capacity || sharp != this.sharp)
         {
             Flush();
             effect.Texture = texture;
+            device.SamplerStates[0] = sharp ? sharpSampler : sampler;
+            this.sharp = sharp;
+        }
+
+        if (Clip is { } clip && !Cut(clip, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight))
+        {
+            return;
         }
 
         ReadOnlySpan<VertexPositionColorTexture> triangles = [topLeft, topRight, bottomLeft, bottomLeft, topRight, bottomRight];
         triangles.CopyTo(vertices.AsSpan(count));
         count += triangles.Length;
+    }
+
+    /// <summary>Moves the corners, and their texture places with them, to within the clip; false when nothing is left.</summary>
+    private static bool Cut(
+        PartyOfSix.Engine.Rect clip,
+        ref VertexPositionColorTexture topLeft,
+        ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft,
+        ref VertexPositionColorTexture bottomRight)
+    {
+        var (from, to) = (topLeft.Position, bottomRight.Position);
+        var (uvFrom, uvTo) = (topLeft.TextureCoordinate, bottomRight.TextureCoordinate);
+        var left = Math.Max(from.X, clip.Min.X);
+        var right = Math.Min(to.X, clip.Max.X);
+        var top = Math.Max(from.Y, clip.Min.Y);
+        var bottom = Math.Min(to.Y, clip.Max.Y);
+        if (right <= left || bottom <= top)
+        {
+            return false;
+        }
+
+        float U(float x) => to.X == from.X ? uvFrom.X : uvFrom.X + ((uvTo.X - uvFrom.X) * (x - from.X) / (to.X - from.X));
+        float V(float y) => to.Y == from.Y ? uvFrom.Y : uvFrom.Y + ((uvTo.Y - uvFrom.Y) * (y - from.Y) / (to.Y - from.Y));
+        topLeft = new(new(left, top, 0), topLeft.Color, new(U(left), V(top)));
+        topRight = new(new(right, top, 0), topRight.Color, new(U(right), V(top)));
+        bottomLeft = new(new(left, bottom, 0), bottomLeft.Color, new(U(left), V(bottom)));
+        bottomRight = new(new(right, bottom, 0), bottomRight.Color, new(U(right), V(bottom)));
+        return true;
     }
 
     public void Flush()
@@ -69,5 +125,6 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
     {
         effect.Dispose();
         sampler.Dispose();
+        sharpSampler.Dispose();
     }
 }
