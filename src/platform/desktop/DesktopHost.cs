@@ -21,6 +21,7 @@ public static class DesktopHost
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
         var preparing = new Preparing(Task.Run(() => Loaded(makeRuntime())), Task.Run(() => new TextPainter(Typefaces.Load())), Task.Run(() => options.Icon?.Invoke()));
+        _ = Task.Run(GraphicsWarmUp.Run);
         try
         {
             Display.Open();
