@@ -14,6 +14,7 @@ public sealed class Runtime : IDisposable
     private readonly List<(StartPhase Phase, Action Run)> startHooks = [];
     private bool hasQuit;
     private bool isPrepared;
+    private bool isStarted;
 
     public Runtime(RuntimeOptions options)
     {
@@ -113,11 +114,34 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs the start hooks around the loading of scene 0.</summary>
     public void Start()
     {
+        LoadFirstScene();
+        FinishStart();
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Start"/>: loads scene 0 with the hooks that go before it. A host with a window
+    /// shows the first frame next and then calls <see cref="FinishStart"/>, so that what waits for the first scene
+    /// (such as the kit, which takes a while) starts behind a boot screen that is already on screen.
+    /// </summary>
+    public void LoadFirstScene()
+    {
         Prepare();
         using var scope = mainThread.Enter();
         RunStartHooks(StartPhase.CodeLoaded);
         RunStartHooks(StartPhase.BeforeFirstScene);
         Scenes.Replace(0);
+    }
+
+    /// <summary>Runs the hooks that wait for the first scene, once.</summary>
+    public void FinishStart()
+    {
+        if (isStarted)
+        {
+            return;
+        }
+
+        isStarted = true;
+        using var scope = mainThread.Enter();
         RunStartHooks(StartPhase.AfterFirstScene);
     }
 

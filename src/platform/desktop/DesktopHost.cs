@@ -8,8 +8,9 @@ public static class DesktopHost
 {
     /// <summary>Makes the runtime, starts it and shows it in a window, until that is closed or the process is asked to stop.</summary>
     /// <param name="makeRuntime">
-    /// Runs on a worker thread while the window opens, which takes a while. The window stays hidden until it is done,
-    /// so what it throws is reported before anything shows. It is over by the time this returns or throws.
+    /// Runs on a worker thread while the window opens, which takes a while, and scene 0 is loaded there after it. The
+    /// window stays hidden until that is done, so what it throws is reported before anything shows. It is over by the
+    /// time this returns or throws.
     /// </param>
     /// <exception cref="StartupException">There is no display, no OpenGL or no typeface.</exception>
     public static void Run(Func<Runtime> makeRuntime, WindowOptions options)
@@ -19,7 +20,8 @@ public static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(MakeText), Task.Run(() => options.Icon?.Invoke()));
+        var preparing = new Preparing(Task.Run(() => Loaded(makeRuntime())), Task.Run(MakeText), Task.Run(() => options.Icon?.Invoke()));
+        _ = Task.Run(GraphicsWarmUp.Run);
         try
         {
             Display.Open();
@@ -46,6 +48,13 @@ public static class DesktopHost
         {
             var game = Typefaces.Load();
             return new TextPainter(game, Typefaces.LoadInterface(game));
+        }
+
+        // Scene 0 is built beside the opening window too; the rest of the start waits for the first frame.
+        static Runtime Loaded(Runtime runtime)
+        {
+            runtime.LoadFirstScene();
+            return runtime;
         }
 
         void Stop(PosixSignalContext signal)

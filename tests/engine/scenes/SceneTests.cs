@@ -88,6 +88,27 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public async Task A_window_can_show_the_first_scene_before_the_hooks_that_wait_for_it_run_once()
+    {
+        using var fresh = new HeadlessHost();
+        List<string> steps = [];
+        fresh.Runtime.Scenes.Add(new Scene("First", () => steps.Add("build")));
+        foreach (var phase in Enum.GetValues<StartPhase>().Reverse())
+        {
+            fresh.Runtime.AddStartHook(phase, () => steps.Add(phase.ToString()));
+        }
+
+        // As the window has it: the scene is built beside the opening window, and a frame is shown before the rest.
+        await Task.Run(fresh.Runtime.LoadFirstScene);
+        fresh.Step(1);
+        steps.Add("frame");
+        fresh.Runtime.FinishStart();
+        fresh.Runtime.FinishStart();
+
+        Assert.Equal(["CodeLoaded", "BeforeFirstScene", "build", "frame", "AfterFirstScene"], steps);
+    }
+
+    [Fact]
     public void A_new_parent_leaves_an_object_in_its_place_and_then_carries_it()
     {
         var parent = new SceneObject("Parent") { Position = new(1, 0, 0), Rotation = Rotations.Euler(0, 90), LocalScale = new(2) };

@@ -12,7 +12,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
     private readonly SpriteTextures textures = new(device);
     private readonly TextureUploads uploads = new(device);
 
-    /// <param name="backdrop">Laid over the whole window first.</param>
+    /// <param name="backdrop">Laid over the whole window first, whatever its own size.</param>
     public void Draw(List<FlatDraw> flats, Texture2D? backdrop)
     {
         PrepareNewSprites(flats);
@@ -64,7 +64,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
 
     private void DrawBackdrop(Texture2D backdrop)
     {
-        var (width, height) = (backdrop.Width, backdrop.Height);
+        var (width, height) = (device.Viewport.Width, device.Viewport.Height);
         var color = Microsoft.Xna.Framework.Color.White;
         var topLeft = new VertexPositionColorTexture(new(0, 0, 0), color, new(0, 0));
         var topRight = new VertexPositionColorTexture(new(width, 0, 0), color, new(1, 0));

@@ -4,13 +4,16 @@ using PartyOfSix.Engine;
 namespace PartyOfSix.Desktop;
 
 /// <summary>
-/// The meshes are drawn with several samples a pixel into a picture of their own, which is then laid under the
-/// canvases. A window that is made with several samples a pixel takes a software renderer far longer to open.
+/// The meshes are drawn into a picture of their own, larger than the window, which is then laid under the canvases
+/// and filtered down to the window's size, so that their edges come out smooth. A software renderer shades every
+/// sample of a multisampled picture on its own: four samples a pixel took it two and a half times as long as one,
+/// where half as many pixels again each way, 2.25 a pixel, take about half that extra and look nearly the same. A
+/// window that is made with several samples a pixel would take it far longer to open as well.
 /// </summary>
 /// <param name="text">Owned from now on.</param>
 internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDisposable
 {
-    private const int SamplesPerPixel = 4;
+    private const float SamplesPerAxis = 1.5f;
 
     private readonly MeshPass meshes = new(device);
     private readonly FlatPass flats = new(device, text);
@@ -45,11 +48,12 @@ internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDispo
 
     private RenderTarget2D SceneTarget()
     {
-        var (width, height) = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        var presentation = device.PresentationParameters;
+        var (width, height) = ((int)MathF.Round(presentation.BackBufferWidth * SamplesPerAxis), (int)MathF.Round(presentation.BackBufferHeight * SamplesPerAxis));
         if (scene is null || scene.Width != width || scene.Height != height)
         {
             scene?.Dispose();
-            scene = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, SamplesPerPixel, RenderTargetUsage.DiscardContents);
+            scene = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.DiscardContents);
         }
 
         return scene;

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
 using PartyOfSix.Engine;
-using Xna = Microsoft.Xna.Framework;
 
 namespace PartyOfSix.Desktop;
 
@@ -29,7 +28,7 @@ internal sealed class SpriteTextures(GraphicsDevice device)
     public void Prepare(List<Sprite> fresh)
     {
         var distinct = fresh.Distinct().ToList();
-        var levels = new Xna.Color[distinct.Count][][];
+        var levels = new uint[distinct.Count][][];
         Parallel.For(0, distinct.Count, i => levels[i] = Levels(distinct[i]));
         for (var i = 0; i < distinct.Count; i++)
         {
@@ -38,36 +37,46 @@ internal sealed class SpriteTextures(GraphicsDevice device)
     }
 
     /// <summary>Averages the pixels that each smaller one covers, so an odd row or column is not dropped.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Xna.Color[] Halve(Xna.Color[] pixels, ref int width, ref int height)
+    private static uint[] Halve(uint[] pixels, ref int width, ref int height)
     {
         var (fullWidth, fullHeight) = (width, height);
         (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        var half = new Xna.Color[width * height];
+        var half = new uint[width * height];
         for (var i = 0; i < half.Length; i++)
         {
             var (y, x) = Math.DivRem(i, width);
-            var (r, g, b, a, count) = (0, 0, 0, 0, 0);
+            var (r, g, b, a, count) = (0u, 0u, 0u, 0u, 0u);
             for (var row = y * fullHeight / height; row < (y + 1) * fullHeight / height; row++)
             {
                 for (var column = x * fullWidth / width; column < (x + 1) * fullWidth / width; column++)
                 {
                     var pixel = pixels[(row * fullWidth) + column];
-                    (r, g, b, a, count) = (r + pixel.R, g + pixel.G, b + pixel.B, a + pixel.A, count + 1);
+                    (r, g, b, a, count) = (r + (pixel & 0xFF), g + ((pixel >> 8) & 0xFF), b + ((pixel >> 16) & 0xFF), a + (pixel >> 24), count + 1);
                 }
             }
 
-            half[i] = new Xna.Color(r / count, g / count, b / count, a / count);
+            half[i] = Pack(r / count, g / count, b / count, a / count);
         }
 
         return half;
     }
 
     /// <summary>The premultiplied pixels of each mip level, from the full size down to one pixel.</summary>
-    private static Xna.Color[][] Levels(Sprite sprite)
+    /// <remarks>
+    /// The pixels are worked on as the texture holds them, red in the lowest byte, so that no call into the graphics
+    /// library is made for each of them: its code is not compiled ahead, and the first frame would wait for it.
+    /// </remarks>
+    private static uint[][] Levels(Sprite sprite)
     {
         var (width, height) = (sprite.Width, sprite.Height);
-        List<Xna.Color[]> levels = [Array.ConvertAll(sprite.Pixels, Colors.Premultiplied)];
+        var full = new uint[sprite.Pixels.Length];
+        for (var i = 0; i < full.Length; i++)
+        {
+            var (r, g, b, a) = sprite.Pixels[i];
+            full[i] = Pack((uint)(r * a / 255), (uint)(g * a / 255), (uint)(b * a / 255), a);
+        }
+
+        List<uint[]> levels = [full];
         while (width > 1 || height > 1)
         {
             levels.Add(Halve(levels[^1], ref width, ref height));
@@ -76,7 +85,9 @@ internal sealed class SpriteTextures(GraphicsDevice device)
         return [.. levels];
     }
 
-    private Texture2D Upload(Sprite sprite, Xna.Color[][] levels)
+    private static uint Pack(uint r, uint g, uint b, uint a) => r | (g << 8) | (b << 16) | (a << 24);
+
+    private Texture2D Upload(Sprite sprite, uint[][] levels)
     {
         var texture = new Texture2D(device, sprite.Width, sprite.Height, mipmap: true, SurfaceFormat.Color);
         for (var level = 0; level < Math.Min(texture.LevelCount, levels.Length); level++)

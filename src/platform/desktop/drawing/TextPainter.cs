@@ -1,5 +1,6 @@
 using System.Numerics;
 using FontStashSharp;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using PartyOfSix.Engine;
 
 namespace PartyOfSix.Desktop;
@@ -34,6 +35,8 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
             chain.ForEach(system.AddFont);
             interfaceFonts[face] = system;
         }
+
+        WarmUp(typefaces[0]);
     }
 
     public float Width(string text, float size, TextFace face) =>
@@ -89,6 +92,27 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
     }
 
     private FontSystem FontsOf(TextFace face) => interfaceFonts.GetValueOrDefault(face) ?? fonts;
+
+    /// <summary>
+    /// Lays out and rasterizes a line away from the window, so that the code doing it is compiled before the first
+    /// frame needs it; the glyphs of the first frame still go to the atlas then, which only the window's thread can do.
+    /// </summary>
+    private void WarmUp(byte[] face)
+    {
+        const string Line = "Party of Six 123";
+        const float Size = 32;
+        _ = fonts.GetFont(Size).MeasureString(Line);
+        var source = (new FontSystemSettings().FontLoader ?? new StbTrueTypeSharpLoader(new())).Load(face);
+        source.GetMetricsForSize(Size, out _, out _, out _);
+        foreach (var letter in Line)
+        {
+            if (source.GetGlyphId(letter) is { } glyph)
+            {
+                source.GetGlyphMetrics(glyph, Size, out _, out _, out _, out var width, out var height);
+                source.RasterizeGlyphBitmap(glyph, Size, new byte[Math.Max(1, width * height)], 0, width, height, width);
+            }
+        }
+    }
 
     private static float NextFixedSize(float size) => MathF.Pow(2, MathF.Ceiling(MathF.Log2(size) * SizesPerDoubling) / SizesPerDoubling);
 }

@@ -52,7 +52,6 @@ internal sealed class RuntimeWindow : Game
         }
 
         MeasureScreen();
-        runtime.Start();
         speakers.Update();
     }
 
@@ -90,6 +89,9 @@ internal sealed class RuntimeWindow : Game
     {
         base.EndDraw();
         options.FrameShown?.Invoke(runtime.Clock.GetElapsedTime(frameStart));
+
+        // The boot screen is up, and the rest of the start goes on behind it.
+        runtime.FinishStart();
     }
 
     protected override void Dispose(bool disposing)
