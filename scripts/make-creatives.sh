@@ -30,15 +30,15 @@ for game in "${games[@]}"; do
     -vf "drawbox=x=0:y=86:w=600:h=14:color=$accent:t=fill,$title:fontsize=44:x=24:y=20,drawtext=fontfile=$font:text='PLAY FREE':fontcolor=$accent:fontsize=26:x=440:y=32" \
     "$dir/banner.png"
   # Three seconds of a portrait video: a sun of the accent colour that crosses the screen under the name.
-  ff -f lavfi -i "color=c=$bg:s=272x480:d=3:r=24" \
-    -vf "drawbox=x='20+t*70':y=250:w=60:h=60:color=$accent:t=fill,$title:fontsize=30:x=(w-text_w)/2:y=90,drawtext=fontfile=$font:text='$tagline':fontcolor=white:fontsize=14:x=(w-text_w)/2:y=140" \
+  ff -f lavfi -i "color=c=$bg:s=272x480:d=3:r=24" -f lavfi -i "color=c=$accent:s=64x64:d=3:r=24" \
+    -filter_complex "[0][1]overlay=x='16+t*60':y='300-40*sin(t*3)',$title:fontsize=30:x=(w-text_w)/2:y=90,drawtext=fontfile=$font:text='$tagline':fontcolor=white:fontsize=14:x=(w-text_w)/2:y=140,drawbox=x=36:y=410:w=200:h=44:color=white:t=fill,drawtext=fontfile=$font:text='PLAY FREE':fontcolor=$bg:fontsize=20:x=(w-text_w)/2:y=422" \
     -c:v libx264 -pix_fmt yuv420p -movflags +faststart -an "$dir/video.mp4"
   ff -i "$dir/video.mp4" -frames:v 1 "$dir/poster.png"
 done
 
 # One banner moves: an animated picture of the garden's sprouts.
-ff -f lavfi -i "color=c=0x3A7D44:s=600x100:d=2:r=6" \
-  -vf "drawbox=x='mod(t*180,600)':y=30:w=40:h=40:color=0xF1F7B5:t=fill,drawtext=fontfile=$font:text='Sprout Squad':fontcolor=white:fontsize=44:x=24:y=20" \
+ff -f lavfi -i "color=c=0x3A7D44:s=600x100:d=2:r=6" -f lavfi -i "color=c=0xF1F7B5:s=36x36:d=2:r=6" \
+  -filter_complex "[0][1]overlay=x='380+mod(t*100,200)':y=32,drawtext=fontfile=$font:text='Sprout Squad':fontcolor=white:fontsize=44:x=24:y=20" \
   -loop 0 "$out/sproutsquad/banner.gif"
 
 # The pages carry their poster inline, as a page that must show without a connection would.
@@ -79,9 +79,11 @@ cat >"$out/split.html" <<HTML
 <head><meta charset="utf-8"><title>Two evenings, two puzzles</title></head>
 <body data-kind="split" data-countdown="0">
   <h1>Two evenings, two puzzles</h1>
-  <div class="app" data-app="com.dorrin.lanternlane" data-links="https://crosspromo.test/track/click?app=com.dorrin.lanternlane&amp;split=1">
+  <div class="app" data-app="com.dorrin.lanternlane" data-links="https://crosspromo.test/track/click?app=com.dorrin.lanternlane&amp;split=1"
+    data-impressions="https://crosspromo.test/track/impression?app=com.dorrin.lanternlane&amp;split=1&amp;gaid={GAID}">
     <img src="data:image/png;base64,$(poster lanternlane)"><span>Lantern Lane</span></div>
-  <div class="app" data-app="com.dorrin.mothmoon" data-links="https://crosspromo.test/track/click?app=com.dorrin.mothmoon&amp;split=1">
+  <div class="app" data-app="com.dorrin.mothmoon" data-links="https://crosspromo.test/track/click?app=com.dorrin.mothmoon&amp;split=1"
+    data-impressions="https://crosspromo.test/track/impression?app=com.dorrin.mothmoon&amp;split=1&amp;gaid={GAID}">
     <img src="data:image/png;base64,$(poster mothmoon)"><span>Moth and Moon</span></div>
   <button class="close" data-action="close">Close</button>
 </body>
