@@ -37,7 +37,7 @@ internal sealed class PageView : Component
         card.AddSimulatedTag(new(-160, 400));
         card.AddText("Title", page.Title, new(0, 352), 36, StandInWidgets.Ink);
         card.AddText("Tagline", page.Tagline, new(0, 314), 22, StandInWidgets.Quiet);
-        var close = card.AddButton("Close", "Close", new(180, 400), new(96, 40), StandInWidgets.Quiet);
+        var close = card.AddButton("PageClose", "Close", new(180, 400), new(96, 40), StandInWidgets.Quiet);
         close.Clicked += view.Close;
 
         if (page.Apps.Count > 0)

@@ -36,7 +36,7 @@ public sealed class StoreStandIn
         open?.Close();
         Shown = text;
         var screen = SimulatedScreen.Open("StorePanel", title).Text(text);
-        screen.Buttons(("Close", () =>
+        screen.Buttons(("Back to the game", () =>
         {
             screen.Close();
             Shown = null;
