@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(Time, Console);
         Input = new Input(Canvases, Console);
         mainThread = new MainThreadContext(Console);
+        Videos = new VideoTools(Console);
         current = this;
     }
 
@@ -79,6 +80,8 @@ public sealed class Runtime : IDisposable
     public bool HasQuit => hasQuit;
 
     internal Routines Routines { get; }
+
+    internal VideoTools Videos { get; }
 
     internal Floor Floor { get; } = new();
 
