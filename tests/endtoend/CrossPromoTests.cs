@@ -27,6 +27,9 @@ public sealed class CrossPromoTests : WindowTest
         {
             window.Press(rehearsal.Press("WatchAdButton"));
             window.WaitToSee(rehearsal.Find("PlayFree"));
+            var video = rehearsal.AreaOf("Video");
+            var before = window.Capture().Cut(video).Pixels;
+            game.WaitFor("the video to move", () => !window.Capture().Cut(video).Pixels.AsSpan().SequenceEqual(before));
             Save(window, "crosspromo-rewarded");
             var shown = Stopwatch.StartNew();
             rehearsal.Wait(RewardSeconds + 0.5);

@@ -46,6 +46,13 @@ internal sealed class Rehearsal : IDisposable
         return host.Picture.Flats.FindLast(flat => flat.Text == text) is { Text: not null } line ? line : throw new InvalidOperationException($"\"{text}\" is not shown.");
     }
 
+    /// <summary>Where a canvas object is, once it shows, whatever it looks like.</summary>
+    public Rect AreaOf(string name)
+    {
+        host.RunUntil(() => host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name && node.IsActiveInScene));
+        return host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene).Require<Box>().ScreenArea;
+    }
+
     /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
     public void Wait(double seconds) => host.RunFor(seconds);
 
