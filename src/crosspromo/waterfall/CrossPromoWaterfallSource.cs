@@ -130,6 +130,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
         {
             var service = Core.GetService<CrossPromoService>() ?? throw new InvalidOperationException("There is no cross-promotion service.");
             idfa = await service.GetAdvertisingId();
+            await MainThread.Resume().ConfigureAwait(false);
             QueryServiceForAds();
         }
         catch (Exception exception)

@@ -42,7 +42,8 @@ public sealed class StoreStandIn
         {
             screen.Close();
             Shown = null;
-        }));
+        }
+        ));
         open = screen.Show();
     }
 
