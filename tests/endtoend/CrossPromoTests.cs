@@ -73,6 +73,47 @@ public sealed class CrossPromoTests : WindowTest
         }
     }
 
+    [Fact]
+    public void Without_a_connection_a_kept_ad_still_shows_and_its_impression_arrives_once_back_online()
+    {
+        // The first launch keeps the offline queue and prefetches each of its ads.
+        File.WriteAllText(Data.File("preferences.json"), LevelTwo);
+        File.WriteAllText(Data.File("device.json"), NoMediation);
+        using (var online = new GameProcess(Display, Data.Path))
+        {
+            foreach (var file in new[] { "rewarded.html", "video.mp4" })
+            {
+                online.WaitFor("the offline rewarded ad's " + file, () => online.Journal.Contains("CrossPromoServer GET /creatives/mothmoon/" + file));
+            }
+
+            var fetched = Stopwatch.StartNew();
+            online.WaitFor("the files to be kept", () => fetched.Elapsed.TotalSeconds > 2);
+            online.Quit();
+        }
+
+        var offline = NoMediation.Replace("\"consent\"", "\"online\": false, \"consent\"", StringComparison.Ordinal);
+        File.WriteAllText(Data.File("device.json"), offline);
+        var (game, window, rehearsal) = LoseLevelTwo(offline, rehearsalDevice: NoMediation);
+        using (game)
+        using (rehearsal)
+        {
+            window.Press(rehearsal.Press("WatchAdButton"));
+            window.WaitToSee(rehearsal.Find("PlayFree"));
+            Save(window, "crosspromo-offline");
+            Assert.Empty(Impressions(game));
+
+            File.WriteAllText(Data.File("device.json"), NoMediation);
+            game.WaitFor("the impression", () => Impressions(game).Count == 1);
+            var back = Stopwatch.StartNew();
+            game.WaitFor("any second impression", () => back.Elapsed.TotalSeconds > 10);
+
+            // Without a connection the remote configuration cannot be fetched, and says so.
+            game.Quit(expectedErrors: ["[Error] AndroidFirebaseRemoteConfig OnFetchFailed.", "[Error] Downloading Firebase Remote Config failed."]);
+            var impression = Assert.Single(Impressions(game));
+            Assert.Contains("app=com.dorrin.mothmoon", impression, StringComparison.Ordinal);
+        }
+    }
+
     private static List<string> Impressions(GameProcess game) =>
         [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal))];
 
@@ -80,15 +121,15 @@ public sealed class CrossPromoTests : WindowTest
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Folder, name + ".png"));
 
     // Two reds, two greens, a green, two reds and a green, at two tables of four. The reds are split: lost.
-    private (GameProcess Game, GameWindow Window, Rehearsal Rehearsal) LoseLevelTwo()
+    /// <param name="rehearsalDevice">The rehearsal's phone, when it must differ: a page is laid out the same whichever ad it shows.</param>
+    private (GameProcess Game, GameWindow Window, Rehearsal Rehearsal) LoseLevelTwo(string device = NoMediation, string? rehearsalDevice = null)
     {
         File.WriteAllText(Data.File("preferences.json"), LevelTwo);
-        File.WriteAllText(Data.File("device.json"), NoMediation);
-        var rehearsal = new Rehearsal(LevelTwo, NoMediation);
+        File.WriteAllText(Data.File("device.json"), device);
+        var rehearsal = new Rehearsal(LevelTwo, rehearsalDevice ?? device);
         var game = new GameProcess(Display, Data.Path);
         var window = new GameWindow(Display, game, level: null);
         window.WaitToSee(rehearsal.Find("SettingsButton"));
-        game.WaitFor("our rewarded ad", () => game.Journal.Any(line => line.StartsWith("CrossPromoServer GET /creatives/noodleknots/rewarded.html", StringComparison.Ordinal)));
         var started = Stopwatch.StartNew();
         rehearsal.Wait(MediationTimeoutSeconds);
         game.WaitFor("the mediation's time-out", () => started.Elapsed.TotalSeconds > MediationTimeoutSeconds);
