@@ -18,6 +18,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["game"] = GameSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
+    ["downloads"] = DownloadSuite.Run,
 };
 
 var missed = false;
