@@ -150,7 +150,7 @@ public sealed partial class CrossPromoWaterfallSource
     private void ProcessResponse(CrossPromoQueue queue, AdUnit unit, string? campaignId, string queueName)
     {
         Log.InfoFormat("{0} processing {1} response {2} count.", Tag, unit, queue.queue.Count);
-        if (getAdController?.Invoke(unit) is not { } controller)
+        if (GetAdController?.Invoke(unit) is not { } controller)
         {
             Log.ErrorFormat("{0} Could not communicate with Ad Controller to set waterfalls data", Tag);
             return;
