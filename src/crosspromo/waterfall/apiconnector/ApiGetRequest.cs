@@ -117,9 +117,13 @@ public class ApiGetRequest
             {
                 body = await response.Content.ReadAsByteArrayAsync();
             }
-            catch (Exception exception) when (exception is HttpRequestException or IOException)
+            catch (HttpRequestException exception)
             {
                 DownloadHandlerError = exception.Message;
+            }
+            catch (IOException exception)
+            {
+                DataProcessingError = exception.Message;
             }
         }
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
