@@ -11,6 +11,8 @@ public sealed partial class Panel
     private readonly List<StyleSheet> sheets = [];
     private readonly List<ElementScheduler> dueSchedules = [];
     private readonly FlexLayout layout;
+    private readonly Element[] roots;
+    private Painter? painter;
 
     public Panel(ElementDocument document, ITextMetrics? metrics = null, IClipboard? clipboard = null, ToolkitFaults? faults = null)
     {
@@ -23,6 +25,7 @@ public sealed partial class Panel
         Popups.OwnerPanel = this;
         Popups.Style.Position = Position.Absolute;
         Popups.PickingMode = PickingMode.Ignore;
+        roots = [document, Popups];
     }
 
     public ElementDocument Document { get; }
@@ -84,7 +87,8 @@ public sealed partial class Panel
     /// <summary>Adds the picture of the document and its popups, in screen pixels.</summary>
     public void Draw(List<FlatDraw> into)
     {
-        var painter = new Painter(into, Scale, Metrics, Now);
+        var painter = this.painter ??= new Painter(into, Scale, Metrics, Now);
+        painter.Reset(into, Scale, Now);
         foreach (var root in Roots())
         {
             Draw(root, painter);
@@ -187,11 +191,7 @@ public sealed partial class Panel
         }
     }
 
-    private IEnumerable<Element> Roots()
-    {
-        yield return Document;
-        yield return Popups;
-    }
+    private Element[] Roots() => roots;
 
     private void Restyle(Element element)
     {
