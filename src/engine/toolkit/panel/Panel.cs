@@ -12,12 +12,13 @@ public sealed partial class Panel
     private readonly List<ElementScheduler> dueSchedules = [];
     private readonly FlexLayout layout;
     private readonly Element[] roots;
+    private readonly PanelTextMetrics scaledMetrics;
     private Painter? painter;
 
     public Panel(ElementDocument document, ITextMetrics? metrics = null, IClipboard? clipboard = null, ToolkitFaults? faults = null)
     {
         Document = document;
-        Metrics = metrics ?? new ApproximateTextMetrics();
+        scaledMetrics = new PanelTextMetrics(metrics ?? new ApproximateTextMetrics());
         Clipboard = clipboard ?? new MemoryClipboard();
         Faults = faults ?? ToolkitFaults.Rethrow;
         layout = new FlexLayout(Metrics, Restyle);
@@ -30,7 +31,8 @@ public sealed partial class Panel
 
     public ElementDocument Document { get; }
 
-    public ITextMetrics Metrics { get; }
+    /// <summary>Measures in panel pixels, as the text is drawn at the panel's scale.</summary>
+    public ITextMetrics Metrics => scaledMetrics;
 
     public IClipboard Clipboard { get; }
 
@@ -61,6 +63,7 @@ public sealed partial class Panel
         Now = now;
         RunSchedules((long)Math.Floor(now * 1000));
         Scale = Document.Settings.ScaleFor(screenSize, screenDpi);
+        scaledMetrics.Scale = Scale;
         Size = screenSize / Scale;
         foreach (var root in Roots())
         {
