@@ -32,6 +32,7 @@ public sealed class Runtime : IDisposable
         Documents = new Documents(this);
         Input = new Input(Canvases, Documents, Console);
         mainThread = new MainThreadContext(Console);
+        Videos = new VideoTools(Console);
         current = this;
     }
 
@@ -87,6 +88,8 @@ public sealed class Runtime : IDisposable
     public bool HasQuit => hasQuit;
 
     internal Routines Routines { get; }
+
+    internal VideoTools Videos { get; }
 
     internal Floor Floor { get; } = new();
 
