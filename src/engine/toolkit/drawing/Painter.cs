@@ -71,6 +71,15 @@ public sealed class Painter
         }
     }
 
+    /// <summary>A texture stretched over the rectangle, drawn as its pixels are at the time of drawing.</summary>
+    public void Picture(Rect local, Texture texture, Color tint)
+    {
+        if (!texture.IsDestroyed && Tinted(tint) is { A: > 0 } tinted && ToScreen(local) is { } area)
+        {
+            draws.Add(new FlatDraw(area, tinted, Source: new Rect(Vector2.Zero, new(texture.Width, texture.Height))) { Texture = texture, Clip = clip });
+        }
+    }
+
     /// <summary>One line of text whose top left corner is at the point, in the element's own pixels.</summary>
     /// <param name="width">As measured, when already known.</param>
     public void Text(Vector2 local, string text, float size, TextFace face, Color color, float? width = null)

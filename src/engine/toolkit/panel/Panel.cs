@@ -188,9 +188,13 @@ public sealed partial class Panel
             }
         }
 
-        if (ImageSprites.Of(style) is { } picture)
+        if (style.BackgroundSprite is { } sprite)
         {
-            painter.Picture(inner, picture, style.ImageTint);
+            painter.Picture(inner, sprite, style.ImageTint);
+        }
+        else if (style.BackgroundImage is { } texture)
+        {
+            painter.Picture(inner, texture, style.ImageTint);
         }
     }
 
