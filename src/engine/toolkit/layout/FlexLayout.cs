@@ -87,7 +87,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var inner = new Vector2(innerWidth ?? float.NaN, innerHeight ?? float.NaN);
         Vector2? known = innerWidth is null && innerHeight is null ? null : inner;
         var (lineMain, lineCross, main, cross) = (0f, 0f, 0f, 0f);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             if (!InFlow(child))
             {
@@ -128,7 +128,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var inner = content.Size;
         // Children lay out their own children meanwhile, so each level takes its own stretch of the shared list.
         var first = items.Count;
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             if (InFlow(child))
             {
@@ -306,7 +306,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
             new Vector2(parent.BorderLeftWidth, parent.BorderTopWidth),
             element.Layout.Size - new Vector2(parent.BorderRightWidth, parent.BorderBottomWidth));
         var room = Vector2.Max(padding.Size, Vector2.Zero);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             var style = child.Computed;
             if (style.Display == DisplayStyle.None || style.Position != Position.Absolute)

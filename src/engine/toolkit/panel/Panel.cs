@@ -128,9 +128,9 @@ public sealed partial class Panel
             return null;
         }
 
-        for (var i = element.Children.Count - 1; i >= 0; i--)
+        for (var i = element.ChildList.Count - 1; i >= 0; i--)
         {
-            if (Pick(element.Children[i], point) is { } hit)
+            if (Pick(element.ChildList[i], point) is { } hit)
             {
                 return hit;
             }
@@ -155,7 +155,7 @@ public sealed partial class Panel
             element.DrawContent(painter);
         }
 
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             Draw(child, painter);
         }
@@ -245,7 +245,7 @@ public sealed partial class Panel
         if (computed.Display != DisplayStyle.None)
         {
             element.PrepareLayout();
-            foreach (var child in element.Children)
+            foreach (var child in element.ChildList)
             {
                 Resolve(child, computed);
             }
@@ -286,7 +286,7 @@ public sealed partial class Panel
         }
 
         var childOrigin = origin + (element.ChildShift * scale);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             Place(child, childOrigin, scale, childClip, element.WorldOpacity, true);
         }
@@ -323,7 +323,7 @@ public sealed partial class Panel
             dueSchedules.Add(schedule);
         }
 
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             CollectSchedules(child);
         }
