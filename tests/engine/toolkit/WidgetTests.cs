@@ -176,4 +176,22 @@ public sealed class WidgetTests
         Assert.Equal(caretDraws - 1, blinkedDraws);
         Assert.Equal(blinkedDraws, panel.Draw().Count);
     }
+
+    [Fact]
+    public void Tab_moves_the_keys_on_to_the_next_control_that_takes_them_and_back_with_shift()
+    {
+        var name = panel.Add(new TextField("Name"));
+        panel.Add(new PushButton("Not focusable"));
+        var volume = panel.Add(new FloatSlider("Volume"));
+        var hidden = panel.Add(new TextField("Hidden") { Visible = false });
+        panel.Tap(name);
+
+        panel.Press(Key.Tab);
+        Assert.True(volume.IsFocused);
+        panel.Press(Key.Tab);
+        Assert.True(name.IsFocused);
+        panel.Press(Key.Tab, KeyModifiers.Shift);
+        Assert.True(volume.IsFocused);
+        Assert.False(hidden.IsFocused);
+    }
 }
