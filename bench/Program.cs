@@ -27,6 +27,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["window"] = WindowSuite.Run,
     ["media"] = MediaSuite.Run,
     ["downloads"] = DownloadSuite.Run,
+    ["toolkit"] = ToolkitSuite.Run,
 };
 
 var missed = false;

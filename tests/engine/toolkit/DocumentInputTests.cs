@@ -83,5 +83,23 @@ public sealed class DocumentInputTests : IDisposable
         Assert.Equal(0, boardPresses);
     }
 
+    [Fact]
+    public void Of_two_documents_over_one_point_the_one_of_the_higher_order_takes_the_press()
+    {
+        var lower = new ElementDocument("lower") { SortingOrder = 0 };
+        var pressedBelow = 0;
+        lower.Add(new PushButton("Below", () => pressedBelow++) { Style = { Height = 200 } });
+        new SceneObject("Lower").Add(new DocumentView { Document = lower });
+        host.Step();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        host.Tap(Middle(button));
+
+        document.SortingOrder = -1;
+        host.Step();
+        host.Tap(Middle(button));
+        Assert.Equal((1, 1), (clicks, pressedBelow));
+    }
+
     private Vector2 Middle(Element element) => document.OwnerPanel!.PanelToScreen(element.WorldBound.Center);
 }

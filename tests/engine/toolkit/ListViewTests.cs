@@ -30,7 +30,9 @@ public sealed class ListViewTests
             },
             Style = { Height = 300, Width = 200 },
         });
-        panel.Update();
+
+        // The second frame makes room for the scroll bar that the first one found needed.
+        panel.Update().Update();
     }
 
     [Fact]

@@ -146,4 +146,52 @@ public sealed class WidgetTests
         panel.Tap(buttons[0]);
         Assert.Equal((buttons[0].Layout.Min.Y, 1), (view.ScrollOffset.Y, clicks));
     }
+
+    [Fact]
+    public void An_image_takes_the_size_of_its_texture_and_a_slot_shows_one_as_its_background()
+    {
+        var texture = new Texture(30, 20);
+        var image = panel.Add(new ImageElement { Image = texture, Style = { AlignSelf = Align.FlexStart } });
+        var slot = panel.Add(new Element("slot") { Style = { Width = 50, Height = 50, BackgroundImage = texture } });
+        var draws = panel.Draw();
+
+        Assert.Equal(new System.Numerics.Vector2(30, 20), image.Layout.Size);
+        Assert.Equal(2, draws.Count(draw => draw.Texture == texture));
+        Assert.Contains(draws, draw => draw.Texture == texture && draw.Area == slot.WorldBound);
+
+        texture.Destroy();
+        Assert.DoesNotContain(panel.Draw(), draw => draw.Texture == texture);
+    }
+
+    [Fact]
+    public void A_focused_field_shows_a_caret_that_blinks_on_the_engine_clock()
+    {
+        var field = panel.Add(new TextField("Name", "abc"));
+        panel.Tap(field);
+        var caretDraws = panel.Draw().Count;
+        panel.Update(0.6);
+        var blinkedDraws = panel.Draw().Count;
+        field.Blur();
+
+        Assert.Equal(caretDraws - 1, blinkedDraws);
+        Assert.Equal(blinkedDraws, panel.Draw().Count);
+    }
+
+    [Fact]
+    public void Tab_moves_the_keys_on_to_the_next_control_that_takes_them_and_back_with_shift()
+    {
+        var name = panel.Add(new TextField("Name"));
+        panel.Add(new PushButton("Not focusable"));
+        var volume = panel.Add(new FloatSlider("Volume"));
+        var hidden = panel.Add(new TextField("Hidden") { Visible = false });
+        panel.Tap(name);
+
+        panel.Press(Key.Tab);
+        Assert.True(volume.IsFocused);
+        panel.Press(Key.Tab);
+        Assert.True(name.IsFocused);
+        panel.Press(Key.Tab, KeyModifiers.Shift);
+        Assert.True(volume.IsFocused);
+        Assert.False(hidden.IsFocused);
+    }
 }

@@ -106,7 +106,26 @@ public sealed partial class Panel
             }
         }
 
+        if (key.Key == Engine.Key.Tab && !args.IsPropagationStopped)
+        {
+            MoveFocus(target, backwards: key.Modifiers.HasFlag(KeyModifiers.Shift));
+        }
+
         return true;
+    }
+
+    /// <summary>Gives the focus to the next element that can take it, in document order, round to the first.</summary>
+    private void MoveFocus(Element from, bool backwards)
+    {
+        var candidates = Document.Tree().Where(element => element.Focusable && element.EnabledInHierarchy && element.IsShown).ToList();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var at = candidates.IndexOf(from);
+        var next = at < 0 ? 0 : (at + (backwards ? candidates.Count - 1 : 1)) % candidates.Count;
+        SetFocus(candidates[next]);
     }
 
     /// <summary>

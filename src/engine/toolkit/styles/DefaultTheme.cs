@@ -111,6 +111,6 @@ public static class DefaultTheme
         .Add(".scroller-vertical", new Style { Right = 0, Top = 0, Bottom = 0, Width = 8 })
         .Add(".scroller-horizontal", new Style { Left = 0, Right = 0, Bottom = 0, Height = 8 })
         .Add(".scroller-thumb", new Style { BackgroundColor = Color.Hex(0xAAAAAA).WithAlpha(0.7f), BorderRadius = 4 })
-        .Add(".list-row", new Style { PaddingRight = 10 })
+        .Add(".list-row", new Style { PaddingRight = 2 })
         .Add(".check-toggle:disabled, .push-button:disabled, .text-field:disabled, .float-slider:disabled, .dropdown-field:disabled", new Style { Opacity = 0.5f });
 }

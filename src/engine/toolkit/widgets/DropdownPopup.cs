@@ -41,5 +41,14 @@ internal sealed class DropdownPopup : Element
         list.PointerClicked += args => args.StopPropagation();
         Add(list);
         panel.Popups.Add(this);
+
+        // A field that leaves the panel, or is hidden, takes its open list with it.
+        Schedule.Execute(() =>
+        {
+            if (field.Panel != panel || !field.IsShown)
+            {
+                field.Close();
+            }
+        }).Every(1);
     }
 }

@@ -51,6 +51,14 @@ public sealed partial class ListView
         }
 
         this.layout = layout;
+
+        // Rows wrap differently at another width, so what was measured before no longer holds.
+        if (view.X != measuredWidth)
+        {
+            heights.Clear();
+            measuredWidth = view.X;
+        }
+
         if (pendingScroll is { } wanted)
         {
             pendingScroll = null;
@@ -78,12 +86,14 @@ public sealed partial class ListView
 
         ReleaseFrom(used);
         rebindAll = false;
+        viewport.Style.MarginRight = VerticalScroller.Visible ? VerticalScroller.Computed.Width.Resolve(null) ?? 0 : 0;
         var shown = used > 0 ? used - (topOffset / Math.Max(1, HeightOf(rows[0].Element, topIndex, view.X))) : 0;
         VerticalScroller.Visible = count > 1 && (topIndex > 0 || topOffset > 0 || y > view.Y || used < count);
         VerticalScroller.Set(count > 1 ? (topIndex + (topOffset / Math.Max(1, HeightOf(rows[0].Element, topIndex, view.X)))) / Math.Max(1, count - shown) : 0, shown / count);
     }
 
     private FlexLayout? layout;
+    private float measuredWidth;
 
     private float HeightOf(int index, float width)
     {
@@ -133,7 +143,12 @@ public sealed partial class ListView
         }
 
         // Rows move between slots as the list scrolls; one already bound to this item is kept as it is.
-        var existing = rows.FindIndex(slot, row => row.Index == index);
+        var existing = -1;
+        for (var i = slot; i < rows.Count && existing < 0; i++)
+        {
+            existing = rows[i].Index == index ? i : -1;
+        }
+
         if (existing >= 0 && !rebindAll)
         {
             var kept = rows[existing];

@@ -107,6 +107,10 @@ public sealed class ScrollView : Element
         VerticalScroller.Visible = Shows(VerticalScrollerVisibility, range.Y > 0.5f && Mode != ScrollViewMode.Horizontal);
         HorizontalScroller.Visible = Shows(HorizontalScrollerVisibility, range.X > 0.5f && Mode != ScrollViewMode.Vertical);
         VerticalScroller.Set(range.Y > 0 ? ScrollOffset.Y / range.Y : 0, whole.Y > 0 ? view.Y / whole.Y : 1);
+
+        // The content keeps clear of the bars, so no text runs under them.
+        viewport.Style.MarginRight = VerticalScroller.Visible ? VerticalScroller.Computed.Width.Resolve(null) ?? 0 : 0;
+        viewport.Style.MarginBottom = HorizontalScroller.Visible ? HorizontalScroller.Computed.Height.Resolve(null) ?? 0 : 0;
         HorizontalScroller.Set(range.X > 0 ? ScrollOffset.X / range.X : 0, whole.X > 0 ? view.X / whole.X : 1);
     }
 
