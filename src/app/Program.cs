@@ -57,7 +57,25 @@ internal static class Program
         catch (StartupException exception)
         {
             Console.Error.WriteLine(exception.Message.ReplaceLineEndings(" "));
-            return 1;
+            Console.Error.Flush();
+            return LeaveAtOnce(1);
         }
     }
+
+    /// <summary>
+    /// Ends the process without the native libraries' own teardown. After a failed start the graphics driver's exit
+    /// handler can wait for ever on rasterizer threads that never started their work, and nothing is left to save.
+    /// </summary>
+    private static int LeaveAtOnce(int status)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            NativeExit(status);
+        }
+
+        return status;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "_exit")]
+    private static extern void NativeExit(int status);
 }
