@@ -41,7 +41,7 @@ public class ElementFactory : IElementFactory
         {
             Foldout foldout => foldout.Text,
             PushButton button => button.Text,
-            CheckToggle toggle => toggle.Label,
+            CheckToggle toggle => toggle.Text,
             _ => "",
         };
         set
@@ -55,7 +55,7 @@ public class ElementFactory : IElementFactory
                     button.Text = value;
                     break;
                 case CheckToggle toggle:
-                    toggle.Label = value;
+                    toggle.Text = value;
                     break;
             }
         }

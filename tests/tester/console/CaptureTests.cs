@@ -61,7 +61,7 @@ public sealed class CaptureTests
 
         Assert.Equal(last + 1, OutputPanel.allMessages.list[0].sequenceNumber);
         Assert.Equal(["a match"], panel.FilteredMessages.list.Select(line => line.message));
-        Assert.Same(panel.FilteredMessages.list, panel.ListView.itemsSource);
+        Assert.Same(panel.FilteredMessages.list, panel.ListView.ItemsSource);
     }
 
     [Fact]
@@ -72,14 +72,14 @@ public sealed class CaptureTests
         console.Panel.SetFilters([], inverted: true);
 
         Assert.False(console.Panel.FiltersEnabled);
-        Assert.Same(OutputPanel.allMessages.list, console.Panel.ListView.itemsSource);
+        Assert.Same(OutputPanel.allMessages.list, console.Panel.ListView.ItemsSource);
     }
 
     [Fact]
     public void Lines_that_come_while_hidden_are_drawn_once_at_the_first_visible_frame_and_scrolled_to()
     {
         using var console = new Console();
-        var list = console.Panel.ListView;
+        var list = console.Panel;
         console.Service.Show();
         console.Service.Hide();
         console.Host.Step();
