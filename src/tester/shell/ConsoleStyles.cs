@@ -17,12 +17,15 @@ public static class ConsoleStyles
             Position = Position.Absolute,
             Left = 0,
             Top = 0,
-            Right = 0,
-            Bottom = 0,
+            Width = Length.Percent(100),
+            Height = Length.Percent(100),
             FlexDirection = FlexDirection.Column,
             Padding = 6,
             FontSize = 13,
         })
+        .Add(".foldout", new Style { AlignItems = Align.Stretch })
+        .Add("#consoleContent", new Style { FlexGrow = 1, FlexShrink = 1, MinHeight = 0, FlexDirection = FlexDirection.Column })
+        .Add("#consoleTopBar", new Style { FlexShrink = 0 })
         .Add(".console-header", new Style { FlexDirection = FlexDirection.Row, AlignItems = Align.Center, FlexShrink = 0 })
         .Add(".app-header", new Style { FlexGrow = 1, FlexShrink = 1, FontSize = 12, Color = Dim })
         .Add(".close-button", new Style { FlexShrink = 0, PaddingLeft = 16, PaddingRight = 16, BackgroundColor = Red })

@@ -97,8 +97,15 @@ public class ElementFactory : IElementFactory
     /// <summary>Where <see cref="LogResult"/> puts its lines: the page's section.</summary>
     protected Element? logTarget { get; set; }
 
-    /// <summary>The console, looked up when first needed after each hide.</summary>
-    internal static TesterGUIService? Service => service ??= Core.GetService<TesterGUIService>();
+    /// <summary>The console, looked up when first needed after each hide, and again when the kernel has another.</summary>
+    internal static TesterGUIService? Service
+    {
+        get
+        {
+            var current = Core.GetService<TesterGUIService>();
+            return service = ReferenceEquals(service, current) ? service : current;
+        }
+    }
 
     public static implicit operator Element(ElementFactory factory) => factory.ToElement();
 
