@@ -36,7 +36,7 @@ public sealed class Painter
     {
         if (Tinted(color) is { A: > 0 } tinted && ToScreen(local) is { } area)
         {
-            draws.Add(new FlatDraw(area, tinted) { Clip = clip });
+            draws.Add(new FlatDraw(area, tinted, Sprite.Solid, new Rect(Vector2.Zero, Vector2.One)) { Clip = clip });
         }
     }
 

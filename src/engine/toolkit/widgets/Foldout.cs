@@ -11,6 +11,7 @@ public sealed class Foldout : ValueElement<bool>
     public Foldout(string text = "", bool open = false)
         : base("", open)
     {
+        RemoveFromClassList("field");
         AddToClassList("foldout");
         Style.FlexDirection = FlexDirection.Column;
         header.AddToClassList("foldout-header");
