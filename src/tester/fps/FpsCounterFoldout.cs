@@ -42,24 +42,24 @@ public sealed class FpsCounterFoldout : ITesterGUIFoldout
 
         var positioning = factory.GetSubFactory("Positioning");
         factory.Add(positioning.Content);
-        FloatSlider[] sliders =
+        Position[] positions =
         [
-            Position(positioning, counter, "X Start", "fpsXStart", Top[0], (graph, value) => graph.xStart = value),
-            Position(positioning, counter, "X End", "fpsXEnd", Top[1], (graph, value) => graph.xEnd = value),
-            Position(positioning, counter, "Y Start", "fpsYStart", Top[2], (graph, value) => graph.yStart = value),
-            Position(positioning, counter, "Y End", "fpsYEnd", Top[3], (graph, value) => graph.yEnd = value),
+            new("X Start", "fpsXStart", Top[0], (graph, value) => graph.xStart = value),
+            new("X End", "fpsXEnd", Top[1], (graph, value) => graph.xEnd = value),
+            new("Y Start", "fpsYStart", Top[2], (graph, value) => graph.yStart = value),
+            new("Y End", "fpsYEnd", Top[3], (graph, value) => graph.yEnd = value),
         ];
-        if (counter?.Displayer is { } placed)
+        foreach (var position in positions)
         {
-            (placed.xStart, placed.xEnd, placed.yStart, placed.yEnd) = (sliders[0].Value, sliders[1].Value, sliders[2].Value, sliders[3].Value);
-            placed.RecaluclateRect();
+            position.Build(positioning, counter);
+            position.Apply(counter, position.Slider!.Value);
         }
 
-        positioning.AddButton("Position on top", () => MoveTo(sliders, Top));
-        positioning.AddButton("Position on Bottom", () => MoveTo(sliders, Bottom));
+        positioning.AddButton("Position on top", () => MoveTo(positions, counter, Top));
+        positioning.AddButton("Position on Bottom", () => MoveTo(positions, counter, Bottom));
 
-        FloatSlider rate = null!;
-        rate = factory.AddSlider("Target Frame Rate", 60, value =>
+        var rate = factory.GetSlider("Target Frame Rate", 5, 60, 60);
+        rate.ValueChanged += value =>
         {
             var screen = Runtime.Current.Screen;
             screen.TargetFrameRate = (int)value;
@@ -68,34 +68,40 @@ public sealed class FpsCounterFoldout : ITesterGUIFoldout
             {
                 console.DisplayStatus(string.Format(CultureInfo.CurrentCulture, "Set target frame rate = {0} ", screen.TargetFrameRate));
             }
-        });
-        rate.LowValue = 5;
-        rate.HighValue = 60;
-        rate.SetValueWithoutNotify(60);
+        };
+        factory.Add(rate);
         factory.AddButton("Place marker", () => counter?.PlaceFPSMarker(""));
     }
 
-    private static FloatSlider Position(IElementFactory factory, FpsCounterService? counter, string label, string key, float fallback, Action<FpsGraphDisplayer, float> set)
+    // Both buttons apply and store every value, also one that a slider shows already and would not report.
+    private static void MoveTo(Position[] positions, FpsCounterService? counter, float[] values)
     {
-        var slider = factory.GetSlider(label, key, fallback, value =>
+        for (var i = 0; i < positions.Length; i++)
+        {
+            positions[i].Slider!.SetValueWithoutNotify(values[i]);
+            positions[i].Apply(counter, values[i]);
+            new FloatParam(positions[i].Key).SaveValue(values[i]);
+        }
+    }
+
+    /// <summary>One edge of the graph's area: its slider, its stored setting and the field it sets.</summary>
+    private sealed record Position(string Label, string Key, float Fallback, Action<FpsGraphDisplayer, float> Set)
+    {
+        public FloatSlider? Slider { get; private set; }
+
+        public void Build(IElementFactory factory, FpsCounterService? counter)
+        {
+            Slider = factory.GetSlider(Label, Key, Fallback, value => Apply(counter, value));
+            factory.Add(Slider);
+        }
+
+        public void Apply(FpsCounterService? counter, float value)
         {
             if (counter?.Displayer is { } graph)
             {
-                set(graph, value);
+                Set(graph, value);
                 graph.RecaluclateRect();
             }
-        });
-        factory.Add(slider);
-        return slider;
-    }
-
-    // Both buttons apply and store every value, also one that a slider already shows.
-    private static void MoveTo(FloatSlider[] sliders, float[] values)
-    {
-        for (var i = 0; i < sliders.Length; i++)
-        {
-            sliders[i].SetValueWithoutNotify(float.NaN);
-            sliders[i].Value = values[i];
         }
     }
 }

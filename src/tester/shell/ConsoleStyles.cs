@@ -38,6 +38,7 @@ public static class ConsoleStyles
         .Add(".status-bar", new Style { FlexShrink = 0, MinHeight = 20, PaddingTop = 2, FontSize = 12 })
         .Add(".output-view .field-label", new Style { Width = Length.Auto, MinWidth = 0 })
         .Add(".toolbar-panel .field-label", new Style { Width = 80, MinWidth = 40 })
+        .Add(".toolbar-panel .check-toggle > .field-label", new Style { Width = Length.Auto, FlexGrow = 1 })
         .Add("." + UIStyles.toolbarFoldout, new Style { MarginBottom = 2, BorderRadius = 3, BackgroundColor = Color.White.WithAlpha(0.04f) })
         .Add("." + UIStyles.toolbarFoldout + " .foldout-content", new Style { PaddingLeft = 6, PaddingRight = 2, PaddingBottom = 4 })
         .Add("." + UIStyles.subFoldout, new Style { MarginTop = 2, MarginBottom = 2 })
