@@ -253,7 +253,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var position = lead;
         for (var i = 0; i < line.Length; i++)
         {
-            ref var item = ref line[reverse ? line.Length - 1 - i : i];
+            ref var item = ref line[i];
             var child = item.Child;
             var childStyle = child.Computed;
             var cross = CrossSize(style, item, inner, row, lineCross);
