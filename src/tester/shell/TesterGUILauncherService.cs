@@ -153,13 +153,12 @@ public sealed class TesterGUILauncherService : CoreService
         {
             ResetTracking();
         }
-        else if (pointer.PointerHeld)
+
+        // Every position that the pointer passed while held in this frame counts, also those after its press and
+        // before its release in a slow frame, so that a quick drag cannot jump over a corner.
+        foreach (var position in pointer.PointerTrail)
         {
-            // Every position of the frame counts, so that a quick drag cannot jump over a corner.
-            foreach (var position in pointer.PointerTrail)
-            {
-                Track(new Vector2(position.X, screen.Y - position.Y));
-            }
+            Track(new Vector2(position.X, screen.Y - position.Y));
         }
     }
 
