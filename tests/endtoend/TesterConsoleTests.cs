@@ -50,8 +50,10 @@ public sealed class TesterConsoleTests : WindowTest
 
         var field = rehearsal.ConsoleArea(document => Page(document, "Text match").Find<TextField>()!.Input);
         window.Click(field.Center);
+        game.WaitFor("the field to take the keys", () => window.Capture().Shows(new(field.Center.X, field.Min.Y), DefaultTheme.Accent.ToVector()));
         window.Type("Mobile Ads");
         game.WaitFor("fewer lines", () => Count(window, output, IsInk) < ink / 4);
+        game.WaitFor("the whole filter", () => File.ReadAllText(Data.File("preferences.json")).Contains("\"Mobile Ads\"", StringComparison.Ordinal));
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-filtered.png"));
         Assert.Equal(0, Count(window, output, IsYellow));
 
@@ -66,25 +68,33 @@ public sealed class TesterConsoleTests : WindowTest
     public void The_split_scale_open_page_and_open_console_come_back_and_the_graph_outlives_the_console()
     {
         StorePreferences(Open);
-        using var rehearsal = new Rehearsal(Open);
-        rehearsal.ShowConsole();
-        var split = rehearsal.ConsoleArea(document => document.Find<FloatSlider>(UIObjectNames.ConsolePosSliderName)!.Track);
-        var scale = rehearsal.ConsoleArea(document => document.Find<FloatSlider>(UIObjectNames.ScreenScaleSliderName)!.Track);
-        var fpsPage = rehearsal.ConsoleArea(document => Page(document, "FPS Counter").Header);
+        Rect split, scale, fpsPage;
+        using (var rehearsal = new Rehearsal(Open))
+        {
+            rehearsal.ShowConsole();
+            split = rehearsal.ConsoleArea(document => document.Find<FloatSlider>(UIObjectNames.ConsolePosSliderName)!.Track);
+            scale = rehearsal.ConsoleArea(document => document.Find<FloatSlider>(UIObjectNames.ScreenScaleSliderName)!.Track);
+            fpsPage = rehearsal.ConsoleArea(document => Page(document, "FPS Counter").Header);
+        }
+
         using (var game = new GameProcess(Display, Data.Path))
         {
             var window = new GameWindow(Display, game);
             game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1 && game.Output.Any(IsConsoleStart));
-            window.Click(new(split.Min.X + (split.Size.X * 0.5f), split.Center.Y));
-            window.Click(new(scale.Max.X - 2, scale.Center.Y));
             window.Click(fpsPage.Center);
-            game.WaitFor("the page to be remembered", () => File.ReadAllText(Data.File("preferences.json")).Contains("FPS Counter", StringComparison.Ordinal));
+            game.WaitFor("the page to be remembered", () => Preferences().Contains("FPS Counter", StringComparison.Ordinal));
+            window.Click(new(split.Min.X + (split.Size.X * 0.5f), split.Center.Y));
+            game.WaitFor("the split to be remembered", () => Preferences().Contains("TESTERGUI_LAYOUT", StringComparison.Ordinal));
+
+            // The scale last, since it moves everything else.
+            window.Click(new(scale.Min.X + (scale.Size.X * 0.2f), scale.Center.Y));
+            game.WaitFor("the scale to be remembered", () => Preferences().Contains("TESTERGUI_DPI", StringComparison.Ordinal));
             game.Quit();
         }
 
         var layout = Stored("TesterGuiPrefs_TESTERGUI_LAYOUT");
         Assert.InRange(layout, 45, 55);
-        Assert.InRange(Stored("TesterGuiPrefs_TESTERGUI_DPI"), 280, 300);
+        Assert.InRange(Stored("TesterGuiPrefs_TESTERGUI_DPI"), 95, 115);
 
         // What the console must look like now, with the settings that the window stored.
         using var again = new Rehearsal(File.ReadAllText(Data.File("preferences.json")));
@@ -96,12 +106,15 @@ public sealed class TesterConsoleTests : WindowTest
         {
             var window = new GameWindow(Display, game);
             game.WaitFor("the console to come back", () => game.Output.Any(IsConsoleStart));
-            game.WaitFor("the page open as it was left", () => window.Capture().Shows(show.Center, DefaultTheme.Control.ToVector()));
+            game.WaitFor("the console drawn", () => window.Capture().Shows(new(close.Max.X - 3, close.Center.Y), Color.Hex(0x8E2B2B).ToVector()));
+            window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-restarted.png"));
+            game.WaitFor("the page open as it was left", () => window.Capture().Shows(new(show.Min.X + 4, show.Center.Y), DefaultTheme.Control.ToVector()));
             var before = window.Capture().Cut(band);
             window.Click(show.Center);
             window.Click(close.Center);
             game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
             game.WaitFor("the graph over the game", () => Differing(before, window.Capture().Cut(band)) > 5000);
+            window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "fps-graph.png"));
             game.Quit();
         }
     }
@@ -141,6 +154,8 @@ public sealed class TesterConsoleTests : WindowTest
     }
 
     private static void Drag(GameWindow window, Vector2[] corners) => window.Drag(corners, steps: 12);
+
+    private string Preferences() => File.ReadAllText(Data.File("preferences.json"));
 
     private float Stored(string key) => float.Parse(StoredText(key), CultureInfo.InvariantCulture);
 
