@@ -113,6 +113,7 @@ public sealed class TesterConsoleTests : WindowTest
             window.Click(show.Center);
             window.Click(close.Center);
             game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
+            game.WaitFor("the console off the screen", () => !window.Capture().Shows(new(close.Max.X - 3, close.Center.Y), Color.Hex(0x8E2B2B).ToVector()));
             game.WaitFor("the graph over the game", () => Differing(before, window.Capture().Cut(band)) > 5000);
             window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "fps-graph.png"));
             game.Quit();
