@@ -50,14 +50,8 @@ public sealed class ProgressBar : Element, IProgressBar
         set
         {
             rightToLeft = value;
-            if (value)
-            {
-                Look.PlaceAbsolute(box!, right: 1, left: null);
-            }
-            else
-            {
-                Look.PlaceAbsolute(box!, left: 1, right: null);
-            }
+            box!.Style.Left = value ? null : 1;
+            box.Style.Right = value ? 1 : null;
 
             NormalizedValue = normalizedValue;
         }

@@ -127,6 +127,7 @@ public sealed class FactoryTests
 
         Assert.Equal(percent, bar.Percent);
         Assert.Equal(width, bar.FillPercent, 3);
+        Assert.Equal(rightToLeft, bar.Children[1].Children[0].Style.Left is null);
         bar.Percent = 150;
         Assert.Equal(1, bar.NormalizedValue);
     }
