@@ -10,6 +10,12 @@ if (args is [Gallery.Switch, ..])
     return 0;
 }
 
+if (args is [ConsoleGallery.Switch, ..])
+{
+    ConsoleGallery.Run(new System.Numerics.Vector2(540, 960));
+    return 0;
+}
+
 if (args is [Probe.Switch, var probe, var dataFolder])
 {
     Probe.RunHere(probe, dataFolder);
@@ -28,6 +34,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["media"] = MediaSuite.Run,
     ["downloads"] = DownloadSuite.Run,
     ["toolkit"] = ToolkitSuite.Run,
+    ["tester"] = TesterSuite.Run,
 };
 
 var missed = false;

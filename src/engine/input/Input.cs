@@ -31,6 +31,7 @@ public sealed class Input
     private readonly Canvases canvases;
     private readonly Documents documents;
     private readonly EngineConsole console;
+    private readonly List<Vector2> trail = [];
     private Button? held;
     private SceneObject? heldTarget;
     private bool documentHolds;
@@ -45,6 +46,18 @@ public sealed class Input
     /// <summary>Where the pointer went down in this frame, unless a canvas took the press.</summary>
     public Vector2? Press { get; private set; }
 
+    /// <summary>The pointer went down in this frame, whoever took the press.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>The pointer is down, from its press to its release.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Where the pointer was last seen.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Every position that the held pointer moved through in this frame, in order.</summary>
+    public IReadOnlyList<Vector2> PointerTrail => trail;
+
     /// <summary>For the host, on the main thread.</summary>
     public void Post(PointerEvent pointerEvent) => events.Enqueue(pointerEvent);
 
@@ -57,6 +70,8 @@ public sealed class Input
     internal void BeginFrame()
     {
         Press = null;
+        PointerWentDown = false;
+        trail.Clear();
         keysDown.Clear();
         while (keys.TryDequeue(out var key))
         {
@@ -79,6 +94,8 @@ public sealed class Input
 
     private void Handle(PointerEvent pointer)
     {
+        Follow(pointer);
+
         // A press that a document took is its own until the release, wherever the pointer goes meanwhile.
         if (held is null && (documentHolds || pointer.Action is PointerAction.Down or PointerAction.Scroll || pointer.Action == PointerAction.Move))
         {
@@ -141,6 +158,27 @@ public sealed class Input
 
                 return;
             }
+        }
+    }
+
+    private void Follow(PointerEvent pointer)
+    {
+        switch (pointer.Action)
+        {
+            case PointerAction.Down:
+                (PointerWentDown, PointerHeld, PointerPosition) = (true, true, pointer.Position);
+                break;
+            case PointerAction.Move:
+                PointerPosition = pointer.Position;
+                if (PointerHeld)
+                {
+                    trail.Add(pointer.Position);
+                }
+
+                break;
+            case PointerAction.Up:
+                (PointerHeld, PointerPosition) = (false, pointer.Position);
+                break;
         }
     }
 }

@@ -37,6 +37,30 @@ internal sealed class GameWindow
     public void Click(Vector2 point, int times = 1) =>
         Xdotool("mousemove", "--window", id, (int)point.X, (int)point.Y, "click", "--repeat", times, "--delay", 0, 1);
 
+    /// <summary>Holds the button down from the first point to the last, moving through the others a few steps a leg.</summary>
+    public void Drag(IReadOnlyList<Vector2> points, int steps)
+    {
+        List<object> moves = ["mousemove", "--window", id, (int)points[0].X, (int)points[0].Y, "mousedown", 1];
+        for (var leg = 1; leg < points.Count; leg++)
+        {
+            for (var step = 1; step <= steps; step++)
+            {
+                var point = Vector2.Lerp(points[leg - 1], points[leg], step / (float)steps);
+                moves.AddRange(["sleep", 0.02, "mousemove", "--window", id, (int)point.X, (int)point.Y]);
+            }
+        }
+
+        moves.AddRange(["sleep", 0.05, "mouseup", 1]);
+        Xdotool([.. moves]);
+    }
+
+    /// <summary>Gives the window the keyboard; the key that comes with a change of focus can be lost, so do it first.</summary>
+    public void Focus() => Xdotool("windowfocus", "--sync", id);
+
+    public void Type(string text) => Xdotool("type", "--delay", 40, text);
+
+    public void Key(string name) => Xdotool("key", name);
+
     public void WaitToSee(Landmark landmark) => game.WaitFor($"the sight of {landmark.Name}", () => landmark.IsIn(Capture()));
 
     public void Press(Landmark button, int times = 1)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PartyOfSix.App;
 using PartyOfSix.Engine;
+using PartyOfSix.Engine.Toolkit;
 using PartyOfSix.Game;
 using PartyOfSix.Testing;
 
@@ -100,6 +101,28 @@ internal sealed class Rehearsal : IDisposable
         var taps = board.queuedGroups.ConvertAll(group => Camera.Main!.WorldToScreen(board.spawnedTables[colors.IndexOf(group[0].colorType)].Owner.Position));
         taps.ForEach(host.Tap);
         return taps;
+    }
+
+    /// <summary>Opens the tester console, as the corner gesture does, and lets it settle.</summary>
+    public void ShowConsole()
+    {
+        host.Runtime.Run(() => Core.GetService<Halvane.TesterGUI.TesterGUIService>()!.Show());
+        host.RunFor(SecondsToSettle);
+    }
+
+    /// <summary>Where an element of the open console lies, in window pixels, after doing what is asked to the console first.</summary>
+    public Rect ConsoleArea(Func<ElementDocument, Element> pick, Action<ElementDocument>? before = null)
+    {
+        var document = Halvane.TesterGUI.TesterGUIDocumentHandler.Instance.Doc!.RootVisualElement!;
+        if (before is not null)
+        {
+            host.Runtime.Run(() => before(document));
+            host.RunFor(SecondsToSettle);
+        }
+
+        var bound = pick(document).WorldBound;
+        var scale = document.Panel!.Scale;
+        return new Rect(bound.Min * scale, bound.Max * scale);
     }
 
     public void Dispose()

@@ -1,0 +1,82 @@
+using System.Numerics;
+using PartyOfSix.Engine;
+
+namespace Halvane.TesterGUI.Tests;
+
+public sealed class LauncherTests
+{
+    // Window points, from the top left, of the default sequence on the 540 x 960 window: the corner zones are
+    // 108 x 192 pixels.
+    private static readonly Vector2 BottomLeft = new(50, 900);
+    private static readonly Vector2 BottomRight = new(500, 900);
+    private static readonly Vector2 TopRight = new(500, 50);
+    private static readonly Vector2 TopLeft = new(50, 50);
+    private static readonly Vector2 Middle = new(270, 480);
+
+    [Fact]
+    public void One_drag_through_the_corners_opens_the_console()
+    {
+        using var console = new Console();
+
+        Drag(console, BottomLeft, BottomRight, TopRight, TopLeft, BottomRight);
+
+        Assert.True(console.Service.IsVisible);
+    }
+
+    [Fact]
+    public void Lifting_the_finger_or_a_wrong_corner_starts_the_gesture_again()
+    {
+        using var console = new Console();
+        var launcher = Core.GetService<TesterGUILauncherService>()!;
+
+        Drag(console, BottomLeft, BottomRight);
+        Assert.Equal(2, launcher.Progress);
+        Drag(console, TopRight, TopLeft, BottomRight);
+        Assert.False(console.Service.IsVisible);
+
+        Drag(console, BottomLeft, Middle, TopLeft, BottomLeft, BottomRight);
+        Assert.Equal(2, launcher.Progress);
+    }
+
+    [Fact]
+    public void The_zones_follow_a_resized_window_and_count_from_the_bottom()
+    {
+        using var console = new Console();
+        var launcher = Core.GetService<TesterGUILauncherService>()!;
+        console.Host.Runtime.Screen.Size = new(1000, 2000);
+        console.Host.Step();
+
+        Assert.Equal(ScreenCorner.BottomLeft, launcher.ZoneOf(new(200, 400)));
+        Assert.Equal(ScreenCorner.TopRight, launcher.ZoneOf(new(800, 1600)));
+        Assert.Equal(ScreenCorner.None, launcher.ZoneOf(new(201, 400)));
+    }
+
+    [Theory]
+    [InlineData("""{ "launcherConfiguration": { "sequence": ["TopLeft", "TopRight"] } }""", true)]
+    [InlineData("""{ "generalConfiguration": { "disableTesterGUI": true } }""", false)]
+    public void A_short_sequence_or_a_disabled_console_leaves_the_gesture_off(string node, bool logged)
+    {
+        using var console = new Console(testerNode: node);
+
+        Drag(console, BottomLeft, BottomRight, TopRight, TopLeft, BottomRight);
+
+        Assert.False(console.Service.IsVisible);
+        Assert.False(Core.GetService<TesterGUILauncherService>()!.IsWatching);
+        Assert.Equal(logged, console.Messages.Contains("[TesterGUILauncherService] Not starting, sequence too short"));
+    }
+
+    private static void Drag(Console console, params Vector2[] through)
+    {
+        var input = console.Host.Runtime.Input;
+        input.Post(new PointerEvent(PointerAction.Down, through[0]));
+        console.Host.Step();
+        foreach (var point in through)
+        {
+            input.Post(new PointerEvent(PointerAction.Move, point));
+            console.Host.Step();
+        }
+
+        input.Post(new PointerEvent(PointerAction.Up, through[^1]));
+        console.Host.Step();
+    }
+}
