@@ -11,6 +11,7 @@ public sealed class Runtime : IDisposable
     private readonly MainThreadContext mainThread;
     private readonly List<(StartPhase Phase, Action Run)> startHooks = [];
     private bool hasQuit;
+    private SystemLanguage? systemLanguage;
     private bool isPrepared;
 
     public Runtime(RuntimeOptions options)
@@ -28,6 +29,7 @@ public sealed class Runtime : IDisposable
         Routines = new Routines(Time, Console);
         Tweens = new Tweens(Time, Console);
         Input = new Input(Canvases, Console);
+        ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, System.Console.Out) ? StandardOutputFile() : "");
         mainThread = new MainThreadContext(Console);
         current = this;
     }
@@ -73,6 +75,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>From the first quit notification on.</summary>
     public bool HasQuit => hasQuit;
+
+    /// <summary>Since <see cref="Quit"/> was called; the host ends the frame loop then.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>The file the console's lines go to, or empty when they go to no file.</summary>
+    public string ConsoleLogPath { get; }
+
+    /// <summary>The language of the phone's default locale, read once.</summary>
+    public SystemLanguage SystemLanguage => systemLanguage ??= SystemLanguages.Read(Android);
 
     internal Routines Routines { get; }
 
@@ -150,6 +161,9 @@ public sealed class Runtime : IDisposable
         action();
     }
 
+    /// <summary>Asks the host to close the application after this frame, as a player closing it would.</summary>
+    public void Quit() => IsQuitRequested = true;
+
     public void SetPaused(bool paused) => Announce(static (component, paused) => component.OnPause(paused), paused);
 
     public void SetFocused(bool focused) => Announce(static (component, focused) => component.OnFocus(focused), focused);
@@ -173,6 +187,18 @@ public sealed class Runtime : IDisposable
         using var scope = mainThread.Enter();
         Scenes.Components.Notify(notification, value);
         Preferences.Save();
+    }
+
+    private static string StandardOutputFile()
+    {
+        try
+        {
+            return new FileInfo("/proc/self/fd/1").LinkTarget is { } target && File.Exists(target) ? target : "";
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            return "";
+        }
     }
 
     private void RunStartHooks(StartPhase phase)
