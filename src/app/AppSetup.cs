@@ -17,6 +17,9 @@ internal sealed class AppSetup : IDisposable
         Device = new Device(runtime);
         Journal = new Journal(runtime);
         AdStage = new AdStage(runtime, Journal, Device);
+        CrossPromoServer = CrossPromoServer.Start(runtime, Device, Journal);
+        WebView = WebViewPlugin.Install(runtime, Journal);
+        Store = StoreStandIn.Install(runtime, Journal);
     }
 
     public static Application Application { get; } =
@@ -27,6 +30,13 @@ internal sealed class AppSetup : IDisposable
     public Journal Journal { get; }
 
     public PublisherStandIns Vendors { get; private set; } = null!;
+
+    /// <summary>The cross-promotion server, the web-view plugin that shows its creatives, and the store they lead to.</summary>
+    public CrossPromoServer CrossPromoServer { get; }
+
+    public WebViewPlugin WebView { get; }
+
+    public StoreStandIn Store { get; }
 
     /// <summary>Where the simulated ad networks show their ads.</summary>
     public AdStage AdStage { get; }
@@ -61,5 +71,10 @@ internal sealed class AppSetup : IDisposable
         return app;
     }
 
-    public void Dispose() => AdNetworkClients.Use(null, null);
+    public void Dispose()
+    {
+        AdNetworkClients.Use(null, null);
+        WebView.Dispose();
+        CrossPromoServer.Dispose();
+    }
 }

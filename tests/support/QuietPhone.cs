@@ -6,7 +6,7 @@ namespace PartyOfSix.Testing;
 /// </summary>
 public static class QuietPhone
 {
-    public const string DeviceJson = """{ "consent": "accept", "mediationFill": false }""";
+    public const string DeviceJson = """{ "consent": "accept", "mediationFill": false, "crossPromoAnswer": "empty" }""";
 
     /// <summary>Leaves a device.json that a test wrote itself alone.</summary>
     public static void Prepare(string dataFolder)

@@ -73,6 +73,10 @@ public sealed class Runtime : IDisposable
 
     public Network Network { get; } = new();
 
+    public SystemInfo System { get; } = new();
+
+    public Links Links { get; } = new();
+
     /// <summary>From the first quit notification on.</summary>
     public bool HasQuit => hasQuit;
 

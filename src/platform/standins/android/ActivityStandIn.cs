@@ -26,8 +26,11 @@ internal sealed class ActivityStandIn
     internal sealed class Activity(Vendors vendors)
     {
         private readonly WindowManager windowManager = new(vendors);
+        private readonly PackageManager packageManager = new(vendors.Device);
 
         public WindowManager GetWindowManager() => windowManager;
+
+        public PackageManager GetPackageManager() => packageManager;
 
         /// <summary>What would leave the game for another screen is only noted.</summary>
         public void StartActivity(Intent intent) => vendors.Journal.Record(Client, "startActivity", intent.Action);

@@ -14,6 +14,22 @@ public enum ConsentAnswer
     Deny,
 }
 
+/// <summary>How the simulated cross-promotion server answers a queue request.</summary>
+public enum CrossPromoAnswer
+{
+    [JsonStringEnumMemberName("fill")]
+    Fill,
+
+    [JsonStringEnumMemberName("error")]
+    Error,
+
+    [JsonStringEnumMemberName("empty")]
+    Empty,
+
+    [JsonStringEnumMemberName("broken")]
+    Broken,
+}
+
 /// <summary>How the simulated phone and vendors behave. The values here are the defaults.</summary>
 public sealed class DeviceSettings
 {
@@ -58,6 +74,9 @@ public sealed class DeviceSettings
     public Dictionary<string, string> ConversionData { get; set; } = new() { ["af_status"] = "Organic" };
 
     public DisplaySettings Display { get; set; } = new();
+
+    /// <summary>Queues full of ads, an error status, empty queues, or text that is no JSON.</summary>
+    public CrossPromoAnswer CrossPromoAnswer { get; set; } = CrossPromoAnswer.Fill;
 }
 
 /// <summary>A phone's screen: 1080 x 2340 pixels at 400 dpi is some 6.4 inches across.</summary>
