@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace PartyOfSix.Engine;
 
 public sealed record Application(string Identifier, string ProductName, string Version)
@@ -19,7 +17,4 @@ public sealed record Application(string Identifier, string ProductName, string V
     public RuntimePlatform Platform => RuntimePlatform.Android;
 
     public static string EngineVersion { get; } = typeof(Application).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-
-    /// <summary>The operating system that the engine runs on, as it describes itself.</summary>
-    public static string OperatingSystem => RuntimeInformation.OSDescription;
 }

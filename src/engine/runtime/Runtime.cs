@@ -29,7 +29,7 @@ public sealed class Runtime : IDisposable
         Routines = new Routines(Time, Console);
         Tweens = new Tweens(Time, Console);
         Input = new Input(Canvases, Console);
-        ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, System.Console.Out) ? StandardOutputFile() : "");
+        ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, global::System.Console.Out) ? StandardOutputFile() : "");
         mainThread = new MainThreadContext(Console);
         current = this;
     }

@@ -24,7 +24,6 @@ public sealed class ApplicationTests : IDisposable
     {
         Assert.Equal(SystemLanguage.Unknown, host.Runtime.SystemLanguage);
         Assert.Equal(RuntimePlatform.Android, host.Runtime.Application.Platform);
-        Assert.False(string.IsNullOrEmpty(Application.OperatingSystem));
         Assert.Equal("", host.Runtime.ConsoleLogPath);
     }
 
