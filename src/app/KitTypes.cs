@@ -6,7 +6,7 @@ namespace PartyOfSix.App;
 /// <summary>The modules in which the kit looks for its implementations.</summary>
 internal static class KitTypes
 {
-    private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "Halvane.Advertisements", "Halvane.CrossPromo", "Halvane.Services", "PartyOfSix.Game"];
+    private static readonly string[] Modules = ["Halvane.Foundation", "Halvane.Kernel", "Halvane.Advertisements", "Halvane.CrossPromo", "Halvane.Services", "Halvane.TesterGUI", "PartyOfSix.Game"];
 
     /// <summary>
     /// The kernel orders its services by their dependencies, and where none decides, by the order in which it finds

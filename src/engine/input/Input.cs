@@ -17,6 +17,7 @@ public sealed class Input
     private readonly Queue<PointerEvent> events = [];
     private readonly Canvases canvases;
     private readonly EngineConsole console;
+    private readonly List<Vector2> trail = [];
     private Button? held;
 
     internal Input(Canvases canvases, EngineConsole console)
@@ -28,12 +29,29 @@ public sealed class Input
     /// <summary>Where the pointer went down in this frame, unless a canvas took the press.</summary>
     public Vector2? Press { get; private set; }
 
+    /// <summary>The pointer went down in this frame, whoever took the press.</summary>
+    public bool WentDown { get; private set; }
+
+    /// <summary>The pointer is down, from its press to its release.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>The pointer moved while held in this frame.</summary>
+    public bool Moved => trail.Count > 0;
+
+    /// <summary>Where the pointer was last seen.</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Every position that the held pointer moved through in this frame, in order.</summary>
+    public IReadOnlyList<Vector2> Trail => trail;
+
     /// <summary>For the host, on the main thread.</summary>
     public void Post(PointerEvent pointerEvent) => events.Enqueue(pointerEvent);
 
     internal void BeginFrame()
     {
         Press = null;
+        WentDown = false;
+        trail.Clear();
 
         // A frame takes one press; a second one waits for the next frame, so quick taps are never merged.
         var pressed = false;
@@ -46,6 +64,7 @@ public sealed class Input
 
     private void Handle(PointerEvent pointer)
     {
+        Follow(pointer);
         if (pointer.Action == PointerAction.Move && held is null)
         {
             return;
@@ -69,6 +88,23 @@ public sealed class Input
             }
 
             held = null;
+        }
+    }
+
+    private void Follow(PointerEvent pointer)
+    {
+        Position = pointer.Position;
+        switch (pointer.Action)
+        {
+            case PointerAction.Down:
+                (WentDown, IsHeld) = (true, true);
+                break;
+            case PointerAction.Move when IsHeld:
+                trail.Add(pointer.Position);
+                break;
+            case PointerAction.Up:
+                IsHeld = false;
+                break;
         }
     }
 }
