@@ -18,7 +18,8 @@ internal static class TestSuite
         {
             client.Record("testSuiteClosed");
             screen.Close();
-        }));
+        }
+        ));
         screen.Show();
     }
 }

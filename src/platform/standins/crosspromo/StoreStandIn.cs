@@ -40,7 +40,8 @@ public sealed class StoreStandIn
         {
             screen.Close();
             Shown = null;
-        }));
+        }
+        ));
         open = screen.Show();
     }
 
