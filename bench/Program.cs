@@ -3,6 +3,13 @@ using PartyOfSix.Bench;
 
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+if (args is [Gallery.Switch, ..])
+{
+    var size = args is [_, var wanted] ? wanted.Split('x').Select(float.Parse).ToArray() : [540, 960];
+    Gallery.Run(new System.Numerics.Vector2(size[0], size[1]));
+    return 0;
+}
+
 if (args is [Probe.Switch, var probe, var dataFolder])
 {
     Probe.RunHere(probe, dataFolder);

@@ -12,6 +12,11 @@ public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = 
 {
     /// <summary>The text starts at the area's left edge instead.</summary>
     public bool AlignsLeft { get; init; }
+
+    /// <summary>In screen pixels: nothing of this draw shows outside it.</summary>
+    public Rect? Clip { get; init; }
+
+    public TextFace Face { get; init; }
 }
 
 /// <summary>One frame's picture. The host keeps the list and has it filled again each frame.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PartyOfSix.Engine.Toolkit;
 
 namespace PartyOfSix.Engine;
 
@@ -7,22 +8,37 @@ public enum PointerAction
     Down,
     Move,
     Up,
+
+    /// <summary>The wheel turned over a point; see <see cref="PointerEvent.Wheel"/>.</summary>
+    Scroll,
 }
 
-public readonly record struct PointerEvent(PointerAction Action, Vector2 Position);
+public readonly record struct PointerEvent(PointerAction Action, Vector2 Position)
+{
+    /// <summary>Wheel steps: positive Y scrolls down, positive X to the right.</summary>
+    public Vector2 Wheel { get; init; }
+}
 
-/// <summary>The primary pointer. A press goes to the canvas control under it or to the scene, never to both.</summary>
+/// <summary>
+/// The primary pointer and the keys. A press goes to the toolkit's document under it, else to the canvas control
+/// under it, else to the scene, never to two of them. Keys go to the focused element of a document.
+/// </summary>
 public sealed class Input
 {
     private readonly Queue<PointerEvent> events = [];
+    private readonly Queue<KeyEvent> keys = [];
+    private readonly HashSet<Key> keysDown = [];
     private readonly Canvases canvases;
+    private readonly Documents documents;
     private readonly EngineConsole console;
     private readonly List<Vector2> trail = [];
     private Button? held;
+    private bool documentHolds;
 
-    internal Input(Canvases canvases, EngineConsole console)
+    internal Input(Canvases canvases, Documents documents, EngineConsole console)
     {
         this.canvases = canvases;
+        this.documents = documents;
         this.console = console;
     }
 
@@ -30,28 +46,41 @@ public sealed class Input
     public Vector2? Press { get; private set; }
 
     /// <summary>The pointer went down in this frame, whoever took the press.</summary>
-    public bool WentDown { get; private set; }
+    public bool PointerWentDown { get; private set; }
 
     /// <summary>The pointer is down, from its press to its release.</summary>
-    public bool IsHeld { get; private set; }
-
-    /// <summary>The pointer moved while held in this frame.</summary>
-    public bool Moved => trail.Count > 0;
+    public bool PointerHeld { get; private set; }
 
     /// <summary>Where the pointer was last seen.</summary>
-    public Vector2 Position { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Every position that the held pointer moved through in this frame, in order.</summary>
-    public IReadOnlyList<Vector2> Trail => trail;
+    public IReadOnlyList<Vector2> PointerTrail => trail;
 
     /// <summary>For the host, on the main thread.</summary>
     public void Post(PointerEvent pointerEvent) => events.Enqueue(pointerEvent);
 
+    /// <summary>For the host, on the main thread: a key that went down, or typed text.</summary>
+    public void Post(KeyEvent keyEvent) => keys.Enqueue(keyEvent);
+
+    /// <summary>Whether the key went down in this frame, whoever else took it.</summary>
+    public bool WentDown(Key key) => keysDown.Contains(key);
+
     internal void BeginFrame()
     {
         Press = null;
-        WentDown = false;
+        PointerWentDown = false;
         trail.Clear();
+        keysDown.Clear();
+        while (keys.TryDequeue(out var key))
+        {
+            if (key.Key != Key.Other)
+            {
+                keysDown.Add(key.Key);
+            }
+
+            documents.Take(key);
+        }
 
         // A frame takes one press; a second one waits for the next frame, so quick taps are never merged.
         var pressed = false;
@@ -65,6 +94,23 @@ public sealed class Input
     private void Handle(PointerEvent pointer)
     {
         Follow(pointer);
+
+        // A press that a document took is its own until the release, wherever the pointer goes meanwhile.
+        if (held is null && (documentHolds || pointer.Action is PointerAction.Down or PointerAction.Scroll || pointer.Action == PointerAction.Move))
+        {
+            var taken = documents.Take(pointer);
+            documentHolds = pointer.Action switch
+            {
+                PointerAction.Down => taken,
+                PointerAction.Up => false,
+                _ => documentHolds,
+            };
+            if (taken || documentHolds || pointer.Action == PointerAction.Scroll)
+            {
+                return;
+            }
+        }
+
         if (pointer.Action == PointerAction.Move && held is null)
         {
             return;
@@ -93,17 +139,21 @@ public sealed class Input
 
     private void Follow(PointerEvent pointer)
     {
-        Position = pointer.Position;
         switch (pointer.Action)
         {
             case PointerAction.Down:
-                (WentDown, IsHeld) = (true, true);
+                (PointerWentDown, PointerHeld, PointerPosition) = (true, true, pointer.Position);
                 break;
-            case PointerAction.Move when IsHeld:
-                trail.Add(pointer.Position);
+            case PointerAction.Move:
+                PointerPosition = pointer.Position;
+                if (PointerHeld)
+                {
+                    trail.Add(pointer.Position);
+                }
+
                 break;
             case PointerAction.Up:
-                IsHeld = false;
+                (PointerHeld, PointerPosition) = (false, pointer.Position);
                 break;
         }
     }

@@ -1,3 +1,5 @@
+using PartyOfSix.Engine.Toolkit;
+
 namespace PartyOfSix.Engine;
 
 /// <summary>
@@ -28,7 +30,8 @@ public sealed class Runtime : IDisposable
         Scenes = new Scenes(Console);
         Routines = new Routines(Time, Console);
         Tweens = new Tweens(Time, Console);
-        Input = new Input(Canvases, Console);
+        Documents = new Documents(this);
+        Input = new Input(Canvases, Documents, Console);
         ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, global::System.Console.Out) ? StandardOutputFile() : "");
         mainThread = new MainThreadContext(Console);
         current = this;
@@ -66,6 +69,15 @@ public sealed class Runtime : IDisposable
     public Picking Picking { get; } = new();
 
     public Canvases Canvases { get; } = new();
+
+    /// <summary>The toolkit's documents on screen, over the canvases.</summary>
+    public Documents Documents { get; }
+
+    /// <summary>How wide text is set; a host with typefaces replaces the approximation before it starts.</summary>
+    public ITextMetrics TextMetrics { get; set; } = new ApproximateTextMetrics();
+
+    /// <summary>The system's clipboard, or one of this process alone.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public Audio Audio { get; } = new();
 
@@ -142,6 +154,7 @@ public sealed class Runtime : IDisposable
         Routines.Step();
         Scenes.Components.Notify(static component => component.OnLateFrame());
         Scenes.RemoveDestroyed();
+        Documents.Update();
     }
 
     /// <summary>Fills the list with what is on screen now; this is also the immediate-mode pass.</summary>
@@ -155,6 +168,7 @@ public sealed class Runtime : IDisposable
         }
 
         Canvases.Draw(list);
+        Documents.Draw(list);
         Scenes.Components.Notify(static (component, list) => component.OnImmediateDraw(list), list);
     }
 

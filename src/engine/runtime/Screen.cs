@@ -13,6 +13,12 @@ public sealed class Screen
     /// <summary>The largest scale at which the reference screen fits into the window.</summary>
     public float Scale => Math.Min(Size.X / ReferenceSize.X, Size.Y / ReferenceSize.Y);
 
+    /// <summary>The density that a window of the reference size stands for: that of the phone it plays.</summary>
+    public const float ReferenceDpi = 160;
+
+    /// <summary>Pixels per inch, as if the window were a phone's screen scaled to it.</summary>
+    public float Dpi => ReferenceDpi * Scale;
+
     public int TargetFrameRate { get; set; } = 30;
 
     public bool NeverSleeps { get; set; }

@@ -19,7 +19,7 @@ public static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(() => new TextPainter(Typefaces.Load())), Task.Run(() => options.Icon?.Invoke()));
+        var preparing = new Preparing(Task.Run(makeRuntime), Task.Run(MakeText), Task.Run(() => options.Icon?.Invoke()));
         try
         {
             Display.Open();
@@ -40,6 +40,12 @@ public static class DesktopHost
         {
             // Whoever made the runtime must not be left to tidy up while it is still being made.
             preparing.WaitForRuntime();
+        }
+
+        static TextPainter MakeText()
+        {
+            var game = Typefaces.Load();
+            return new TextPainter(game, Typefaces.LoadInterface(game));
         }
 
         void Stop(PosixSignalContext signal)

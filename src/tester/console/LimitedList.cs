@@ -24,7 +24,7 @@ public class LimitedList<T>(int capacity, int removeOverlap)
         // A chunk below 1 would never bring the list back under its bound, so the bound alone is kept then.
         if (capacity > 0 && list.Count > capacity + Math.Max(removeOverlap, 0))
         {
-            list.RemoveRange(0, Math.Max(removeOverlap, list.Count - capacity));
+            list.RemoveRange(0, removeOverlap > 0 ? removeOverlap : list.Count - capacity);
         }
     }
 }

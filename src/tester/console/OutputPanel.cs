@@ -15,7 +15,7 @@ public sealed partial class OutputPanel : IGetElement
 {
     private readonly ConsoleLineHandlerConfiguration lineConfig;
     private readonly ConsoleLineHandler lineHandler;
-    private readonly ConsoleListView listView = new();
+    private readonly ListView listView = new() { VirtualizationMethod = VirtualizationMethod.DynamicHeight };
     private readonly ConsoleMessageFilter filter = new();
     private readonly MessageList filteredMessages;
     private MessageList filteredFileMessages = new(0, 0);
@@ -79,7 +79,13 @@ public sealed partial class OutputPanel : IGetElement
     /// <summary>The document's element that holds <see cref="content"/>; the panel shows and hides it.</summary>
     public Element? container { get; set; }
 
-    public ConsoleListView ListView => listView;
+    public ListView ListView => listView;
+
+    /// <summary>How many times the rows were bound again; a frame asks at most once.</summary>
+    public int RefreshCount { get; private set; }
+
+    /// <summary>The row that the panel last asked the list to show; -1 is the last.</summary>
+    public int? ScrolledTo { get; private set; }
 
     public bool autoScroll { get; set; } = true;
 
@@ -169,7 +175,11 @@ public sealed partial class OutputPanel : IGetElement
 
     public void Refresh() => refreshRequested = true;
 
-    public void RefreshItems() => listView.RefreshItems();
+    public void RefreshItems()
+    {
+        RefreshCount++;
+        listView.RefreshItems();
+    }
 
     public MessageList GetList() => (liveFeed, filtersEnabled) switch
     {
@@ -182,9 +192,9 @@ public sealed partial class OutputPanel : IGetElement
     public void SetListView(MessageList list)
     {
         lineHandler.buffer = list;
-        listView.makeItem = ConsoleLineHandler.MakeItem;
-        listView.bindItem = lineHandler.BindItem;
-        listView.itemsSource = list.list;
+        listView.MakeItem = ConsoleLineHandler.MakeItem;
+        listView.BindItem = lineHandler.BindItem;
+        listView.ItemsSource = list.list;
         refreshRequested = true;
     }
 
@@ -324,15 +334,21 @@ public sealed partial class OutputPanel : IGetElement
 
         if (scrollNeeded && autoScroll && refreshRequested)
         {
-            listView.ScrollToItem(-1);
+            ScrollTo(-1);
         }
 
         scrollNeeded = false;
         if (refreshRequested)
         {
             refreshRequested = false;
-            listView.RefreshItems();
+            RefreshItems();
         }
+    }
+
+    private void ScrollTo(int index)
+    {
+        ScrolledTo = index;
+        listView.ScrollToItem(index);
     }
 
     private void ShowConsolePage()
@@ -342,7 +358,7 @@ public sealed partial class OutputPanel : IGetElement
             var page = consoleFoldout?.foldout ?? throw new InvalidOperationException("the page \"Console\" is not shown");
             page.IsOpen = !page.IsOpen;
             Look.ScrollIntoView(page);
-            listView.ScrollToItem(0);
+            ScrollTo(0);
         }
         catch (Exception exception)
         {

@@ -11,7 +11,8 @@ public sealed class StatusDisplayer
     private static readonly Color color = Color.FromVector(new(0, 1, 0.2f, 1));
 
     private readonly TextLabel? statusLabel;
-    private ScheduledTask? previousItem;
+    private ScheduledItem? previousItem;
+    private bool fading;
     private float fadePhase;
 
     public StatusDisplayer(Element document)
@@ -41,18 +42,20 @@ public sealed class StatusDisplayer
 
         label.Text = text;
         fadePhase = 0;
-        if (previousItem is { IsScheduled: true })
+        if (fading)
         {
             return;
         }
 
+        fading = true;
         previousItem = Look.ScheduleWhile(label, () =>
         {
             fadePhase = Math.Min(1, fadePhase + (Runtime.Current.Time.Delta * fadeSpeed));
             var t = Math.Clamp(fadePhase, 0, 1);
             Look.SetTextColor(label, Color.Lerp(color, Color.White, t));
             Look.SetOpacity(label, 1 + (t * (targetOpacity - 1)));
-            return fadePhase < 1;
+            fading = fadePhase < 1;
+            return fading;
         });
     }
 }

@@ -11,6 +11,7 @@ public sealed class ConsoleDocument : Component
 {
     public ElementLayout? Layout { get; set; }
 
+    /// <summary>Shared with the shown tree, so that a change shows at once.</summary>
     public PanelSettings? PanelSettings { get; set; }
 
     /// <summary>The root of the shown tree; none while disabled or without a layout.</summary>
@@ -18,18 +19,24 @@ public sealed class ConsoleDocument : Component
 
     protected override void OnEnable()
     {
-        RootVisualElement = Layout?.Instantiate();
-        if (RootVisualElement is { } root && PanelSettings is { } settings)
+        if (Layout?.Instantiate() is not { } root)
         {
-            root.SortingOrder = (int)settings.SortingOrder;
+            return;
         }
 
-        Look.Present(this);
+        root.Settings = PanelSettings ?? root.Settings;
+        root.StyleSheets.Add(ConsoleStyles.Sheet);
+        RootVisualElement = root;
+        Runtime.Documents.Show(root);
     }
 
     protected override void OnDisable()
     {
-        Look.Withdraw(this);
+        if (RootVisualElement is { } root)
+        {
+            Runtime.Documents.Hide(root);
+        }
+
         RootVisualElement = null;
     }
 }

@@ -140,7 +140,7 @@ public sealed class DocumentBinding
             }
         }
 
-        var pagePanel = Look.ContentOf(toolbar);
+        var pagePanel = toolbar;
         pagePanel.Clear();
         var lastOpened = new StringParam(FoldoutPrefKey, "");
         foreach (var page in service.ToolFoldouts)

@@ -4,7 +4,8 @@ using PartyOfSix.Engine.Toolkit;
 namespace Halvane.TesterGUI;
 
 /// <summary>
-/// A document's layout, read from JSON: a tree of elements by kind, with their names, classes and texts. Each
+/// A document's layout, read from JSON: a tree of elements by kind, with their names, classes and texts; the
+/// console's style sheet gives them their look. Each
 /// <see cref="Instantiate"/> makes fresh elements.
 /// </summary>
 public sealed class ElementLayout
@@ -47,11 +48,6 @@ public sealed class ElementLayout
             {
                 element.AddToClassList(name.GetString() ?? "");
             }
-        }
-
-        if (node.TryGetProperty("style", out var style) && style.ValueKind == JsonValueKind.Object)
-        {
-            Look.ApplyInline(element, style);
         }
 
         if (node.TryGetProperty("children", out var children) && children.ValueKind == JsonValueKind.Array)

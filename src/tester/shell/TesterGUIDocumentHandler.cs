@@ -174,13 +174,13 @@ public sealed class TesterGUIDocumentHandler : Component
 
         if (collection.panelSettings is null)
         {
-            if (PanelSettings.Read(resources.LoadText(node.displayConfiguration.panelSettingsFileName)) is not { } loaded)
+            if (PanelSettingsFile.Read(resources.LoadText(node.displayConfiguration.panelSettingsFileName)) is not { } loaded)
             {
                 Log.InfoFormat("[{0}:{1}] Failed to load panel settings.", nameof(TesterGUIDocumentHandler), nameof(CheckDocument));
                 return false;
             }
 
-            var copy = loaded.Copy();
+            var copy = loaded.Clone();
             copy.Name = TesterGUIObjectName;
             copy.SortingOrder = node.displayConfiguration.sortingOrder;
             collection.panelSettings = copy;

@@ -149,14 +149,14 @@ public sealed class TesterGUILauncherService : CoreService
         }
 
         var pointer = Runtime.Current.Input;
-        if (pointer.WentDown)
+        if (pointer.PointerWentDown)
         {
             ResetTracking();
         }
-        else if (pointer.IsHeld)
+        else if (pointer.PointerHeld)
         {
             // Every position of the frame counts, so that a quick drag cannot jump over a corner.
-            foreach (var position in pointer.Trail)
+            foreach (var position in pointer.PointerTrail)
             {
                 Track(new Vector2(position.X, screen.Y - position.Y));
             }

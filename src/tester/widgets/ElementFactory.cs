@@ -41,7 +41,7 @@ public class ElementFactory : IElementFactory
         {
             Foldout foldout => foldout.Text,
             PushButton button => button.Text,
-            CheckToggle toggle => toggle.Label,
+            CheckToggle toggle => toggle.Text,
             _ => "",
         };
         set
@@ -55,7 +55,7 @@ public class ElementFactory : IElementFactory
                     button.Text = value;
                     break;
                 case CheckToggle toggle:
-                    toggle.Label = value;
+                    toggle.Text = value;
                     break;
             }
         }
@@ -97,8 +97,15 @@ public class ElementFactory : IElementFactory
     /// <summary>Where <see cref="LogResult"/> puts its lines: the page's section.</summary>
     protected Element? logTarget { get; set; }
 
-    /// <summary>The console, looked up when first needed after each hide.</summary>
-    internal static TesterGUIService? Service => service ??= Core.GetService<TesterGUIService>();
+    /// <summary>The console, looked up when first needed after each hide, and again when the kernel has another.</summary>
+    internal static TesterGUIService? Service
+    {
+        get
+        {
+            var current = Core.GetService<TesterGUIService>();
+            return service = ReferenceEquals(service, current) ? service : current;
+        }
+    }
 
     public static implicit operator Element(ElementFactory factory) => factory.ToElement();
 

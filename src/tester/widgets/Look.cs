@@ -3,190 +3,134 @@ using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI;
 
-/// <summary>The inline looks and services of the toolkit that the console's widgets ask for, in one place.</summary>
+/// <summary>Short forms of the inline styles and toolkit services that the console's widgets use again and again.</summary>
 internal static class Look
 {
-    public static Element Row(Element element) => element;
-
-    public static Element Spacer() => new();
-
-    public static TextLabel? LabelOf(Element element) => null;
-
-    public static void SetOpacity(Element element, float opacity)
+    public static T Row<T>(T element)
+        where T : Element
     {
+        element.Style.FlexDirection = FlexDirection.Row;
+        element.Style.AlignItems = Align.Center;
+        return element;
     }
 
-    public static void SetFontSize(Element element, float size)
+    /// <summary>Takes whatever room a row leaves.</summary>
+    public static Element Spacer()
     {
+        var spacer = new Element("spacer");
+        spacer.Style.FlexGrow = 1;
+        return spacer;
     }
 
-    public static void SetItalic(Element element)
-    {
-    }
+    public static TextLabel? LabelOf(Element element) => element is FloatSlider slider ? slider.LabelElement : null;
 
-    public static void SetWidth(Element element, float pixels)
-    {
-    }
+    public static void SetOpacity(Element element, float opacity) => element.Style.Opacity = opacity;
 
-    public static void SetWidthPercent(Element element, float percent)
-    {
-    }
+    public static void SetFontSize(Element element, float size) => element.Style.FontSize = size;
 
-    public static void SetHeight(Element element, float pixels)
-    {
-    }
+    public static void SetItalic(Element element) => element.Style.FontStyle = FontStyle.Italic;
 
+    public static void SetWidth(Element element, float pixels) => element.Style.Width = pixels;
+
+    public static void SetWidthPercent(Element element, float percent) => element.Style.Width = Length.Percent(percent);
+
+    public static void SetHeight(Element element, float pixels) => element.Style.Height = pixels;
+
+    public static void SetHeightPercent(Element element, float percent) => element.Style.Height = Length.Percent(percent);
+
+    public static void SetGrow(Element element, float grow) => element.Style.FlexGrow = grow;
+
+    public static void SetScale(Element element, float scale) => element.Style.Scale = scale;
+
+    public static void ClipOverflow(Element element) => element.Style.Overflow = Overflow.Hidden;
+
+    /// <summary>Sets the sides given and leaves the others.</summary>
     public static void SetMargin(Element element, float? top = null, float? right = null, float? bottom = null, float? left = null)
     {
+        var style = element.Style;
+        (style.MarginTop, style.MarginRight, style.MarginBottom, style.MarginLeft) =
+            (top ?? style.MarginTop, right ?? style.MarginRight, bottom ?? style.MarginBottom, left ?? style.MarginLeft);
     }
 
-    public static void PlaceAbsolute(Element element, float? top = null, float? right = null, float? bottom = null, float? left = null)
-    {
-    }
-
-    public static void SetBackground(Element element, Color color)
-    {
-    }
-
-    public static void SetTextColor(Element element, Color color)
-    {
-    }
-
-    /// <summary>A kind of element that the layout names and the toolkit makes, such as a scroll view.</summary>
-    public static Element? MakeKind(string kind) => null;
-
-    public static void ApplyInline(Element element, System.Text.Json.JsonElement style)
-    {
-    }
-
-    /// <summary>Puts the document on screen, above the game, and gives it the pointer.</summary>
-    public static void Present(ConsoleDocument document)
-    {
-    }
-
-    public static void Withdraw(ConsoleDocument document)
-    {
-    }
-
-    public static Element? FirstScrollView(Element element) => null;
-
-    public static void HideHorizontalScroller(Element scrollView)
-    {
-    }
-
-    /// <summary>Where a panel's children go: a scroll view's content, or the panel itself.</summary>
-    public static Element ContentOf(Element panel) => panel.ContentContainer;
-
-    public static void RefreshList(ConsoleListView list)
-    {
-    }
-
-    /// <summary>A negative index scrolls to the last row.</summary>
-    public static void ScrollListTo(ConsoleListView list, int index)
-    {
-    }
-
-    public static void SetBorder(Element element, float width, Color color)
-    {
-    }
-
-    public static void ClipOverflow(Element element)
-    {
-    }
-
-    public static void SetPadding(Element element, float padding) => SetPadding(element, padding, padding, padding, padding);
+    public static void SetPadding(Element element, float padding) => element.Style.Padding = padding;
 
     public static void SetPadding(Element element, float? top = null, float? right = null, float? bottom = null, float? left = null)
     {
+        var style = element.Style;
+        (style.PaddingTop, style.PaddingRight, style.PaddingBottom, style.PaddingLeft) =
+            (top ?? style.PaddingTop, right ?? style.PaddingRight, bottom ?? style.PaddingBottom, left ?? style.PaddingLeft);
     }
 
-    public static void SetScale(Element element, float scale)
+    /// <summary>Takes the element out of the flow, at the offsets given; the others stay as they were.</summary>
+    public static void PlaceAbsolute(Element element, float? top = null, float? right = null, float? bottom = null, float? left = null)
     {
+        var style = element.Style;
+        style.Position = Position.Absolute;
+        style.Top = top is { } t ? t : style.Top;
+        style.Right = right is { } r ? r : style.Right;
+        style.Bottom = bottom is { } b ? b : style.Bottom;
+        style.Left = left is { } l ? l : style.Left;
     }
 
-    public static void SetHeightPercent(Element element, float percent)
+    public static void SetBackground(Element element, Color color) => element.Style.BackgroundColor = color;
+
+    public static void SetTextColor(Element element, Color color) => element.Style.Color = color;
+
+    public static void SetBorder(Element element, float width, Color color)
     {
+        element.Style.BorderWidth = width;
+        element.Style.BorderColor = color;
     }
 
-    public static void SetGrow(Element element, float grow)
+    public static void SetEnabled(Element element, bool enabled) => element.SetEnabled(enabled);
+
+    /// <summary>After the title of the section's header.</summary>
+    public static void AddToHeader(Foldout foldout, Element element) => foldout.Header.Add(element);
+
+    public static void CopyToClipboard(string text) => Runtime.Current.Clipboard.SetText(text);
+
+    /// <summary>Escape on a keyboard, the back button on a phone, pressed in this frame.</summary>
+    public static bool BackKeyWentDown() => Runtime.Current.Input.WentDown(Key.Escape);
+
+    /// <summary>A kind of element that a layout names beyond the plain widgets.</summary>
+    public static Element? MakeKind(string kind) => kind switch
     {
-    }
+        "ScrollView" => new ScrollView(),
+        "ListView" => new ListView(),
+        _ => null,
+    };
+
+    public static ScrollView? FirstScrollView(Element element) => element.Find<ScrollView>();
+
+    public static void HideHorizontalScroller(ScrollView scrollView) => scrollView.HorizontalScrollerVisibility = ScrollerVisibility.Hidden;
 
     /// <summary>Scrolls the nearest scroll view above the element so that it shows.</summary>
     public static void ScrollIntoView(Element element)
     {
-    }
-
-    public static void SetEnabled(Element element, bool enabled)
-    {
-    }
-
-    public static void AddToHeader(Foldout foldout, Element element) => foldout.Add(element);
-
-    public static void CopyToClipboard(string text)
-    {
-    }
-
-    /// <summary>Escape on a keyboard, the back button on a phone, pressed in this frame.</summary>
-    public static bool BackKeyWentDown() => false;
-
-    /// <summary>Runs the step once a frame from the next one on, while it returns true.</summary>
-    public static ScheduledTask ScheduleWhile(Element element, Func<bool> step)
-    {
-        var task = new ScheduledTask();
-        Core.GetService<IFrameHostService>()?.StartRoutine(While(task, step));
-        return task;
-    }
-
-    /// <summary>Runs the action at the next frame and then every interval, while the element is in a shown document.</summary>
-    public static void Schedule(Element element, Action action, long intervalMs)
-    {
-        Core.GetService<IFrameHostService>()?.StartRoutine(Every(element, action, intervalMs));
-    }
-
-    private static IEnumerator<Wait> Every(Element element, Action action, long intervalMs)
-    {
-        yield return Wait.NextFrame;
-        while (IsShown(element))
+        for (var above = element.Parent; above is not null; above = above.Parent)
         {
-            action();
-            yield return Wait.RealSeconds(intervalMs / 1000f);
-        }
-    }
-
-    private static IEnumerator<Wait> While(ScheduledTask task, Func<bool> step)
-    {
-        task.IsScheduled = true;
-        do
-        {
-            yield return Wait.NextFrame;
-        }
-        while (step());
-
-        task.IsScheduled = false;
-    }
-
-    private static bool IsShown(Element element)
-    {
-        for (Element? above = element; above is not null; above = above.Parent)
-        {
-            if (!above.Visible)
+            if (above is ScrollView scrollView)
             {
-                return false;
-            }
-
-            if (above is ElementDocument)
-            {
-                return true;
+                scrollView.ScrollTo(element);
+                return;
             }
         }
-
-        return false;
     }
-}
 
-/// <summary>A step that the scheduler runs, and whether it still does.</summary>
-internal sealed class ScheduledTask
-{
-    public bool IsScheduled { get; set; }
+    /// <summary>First at the scheduler's next update, then every interval, while the element is in a shown panel.</summary>
+    public static void Schedule(Element element, Action action, long intervalMs) => element.Schedule.Execute(action).Every(intervalMs);
+
+    /// <summary>Runs the step at each of the scheduler's updates from the next one on, while it returns true.</summary>
+    public static ScheduledItem ScheduleWhile(Element element, Func<bool> step)
+    {
+        ScheduledItem? item = null;
+        item = element.Schedule.Execute(() =>
+        {
+            if (!step())
+            {
+                item!.Stop();
+            }
+        }).Every(1);
+        return item;
+    }
 }

@@ -22,7 +22,7 @@ public sealed class ElementTests
         section.Clear();
         Assert.Null(label.Parent);
         Assert.Empty(section.ContentContainer.Children);
-        Assert.Single(section.Children);
+        Assert.Contains(section.Header, section.Children);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class ElementTests
         var slider = new FloatSlider("Volume", 0, 2);
         slider.Slide(5);
 
-        Assert.Equal(["active"], toggle.ClassList);
+        Assert.Equal(["field", "check-toggle", "active"], toggle.ClassList);
         Assert.Equal([true], values);
         Assert.False(toggle.Value);
         Assert.Equal(2, slider.Value);

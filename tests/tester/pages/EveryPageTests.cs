@@ -5,8 +5,6 @@ namespace Halvane.TesterGUI.Tests;
 
 public sealed class EveryPageTests
 {
-    private static readonly string[] OffByDefault = ["BasicInspectorFoldout", "CustomParameters"];
-
     /// <summary>Ends the application or the kit, which the page tests do on their own.</summary>
     private static bool EndsSomething(Element element) =>
         (element is PushButton { Text: "Confirm" } && (Controls.IsIn(element, "CrashTest") || Controls.IsIn(element, "Quit")))
@@ -23,8 +21,7 @@ public sealed class EveryPageTests
     [Fact]
     public void Every_page_opens_and_every_control_works_with_all_services_present()
     {
-        using var console = new Console(configure: node => node.enabledStatusConfiguration.foldoutStatus.AddRange(
-            OffByDefault.Select(name => new FoldoutVisibilityPreference { foldoutName = name, enabled = true })));
+        using var console = new Console(testerNode: Pages.EveryPageOn);
         console.Service.Show();
         Assert.Equal(23, console.Service.ToolFoldouts.Count);
 

@@ -7,8 +7,7 @@ public sealed class InspectorTests : IDisposable
 {
     private const string Page = "Basic Inspector";
 
-    private readonly Console console = new(configure: node => node.enabledStatusConfiguration.foldoutStatus.AddRange(
-        new[] { "BasicInspectorFoldout", "CustomParameters" }.Select(name => new FoldoutVisibilityPreference { foldoutName = name, enabled = true })));
+    private readonly Console console = new(testerNode: Pages.EveryPageOn);
 
     private readonly Lamp lamp;
 
@@ -63,7 +62,8 @@ public sealed class InspectorTests : IDisposable
         var brightness = console.Control<FloatSlider>(Page, "Brightness", section);
         var steps = console.Control<FloatSlider>(Page, "Steps", section);
         Assert.Equal((0f, 10f, 4f), (brightness.LowValue, brightness.HighValue, brightness.Value));
-        Assert.Equal((0f, 1f), (steps.LowValue, steps.HighValue));
+        Assert.Equal((0f, 5f, 1f), (steps.LowValue, steps.HighValue, steps.Value));
+        Assert.Equal((0f, 1f), (console.Control<FloatSlider>(Page, "Warmth", section).LowValue, console.Control<FloatSlider>(Page, "Warmth", section).HighValue));
         Assert.Contains("Label: ", console.Labels(Page));
         Assert.Equal(["Flicker", "Destroy"], console.Page(Page).Tree().OfType<PushButton>().Where(button => Controls.IsIn(button, section)).Select(button => button.Text));
 
@@ -110,6 +110,7 @@ public sealed class InspectorTests : IDisposable
         [Range(0, 10)]
         public float Brightness = 4;
 
+        [Range(0, 5)]
         public int Steps = 1;
 
         public string? Label;
@@ -117,6 +118,8 @@ public sealed class InspectorTests : IDisposable
         public int Flickers { get; private set; }
 
         public bool Glowing { get; set; }
+
+        public float Warmth { get; set; }
 
         public void Flicker() => Flickers++;
 

@@ -1,19 +1,101 @@
+using System.Text.RegularExpressions;
+
 namespace Halvane.TesterGUI.Tests;
 
-public sealed class ServiceTests
+public sealed partial class ServiceTests
 {
-    [Fact]
-    public void The_console_starts_hidden_and_shows_its_pages_when_asked()
+    [Theory]
+    [InlineData("""{ "generalConfiguration": { "showOnStartup": true } }""", 0, true)]
+    [InlineData("""{ "generalConfiguration": { "rememberStateBetweenSessions": true } }""", 1, true)]
+    [InlineData("""{ "generalConfiguration": { "rememberStateBetweenSessions": false } }""", 1, false)]
+    [InlineData("""{ "generalConfiguration": { "disableTesterGUI": true, "showOnStartup": true } }""", 1, false)]
+    [InlineData("""{ }""", 0, false)]
+    public void The_console_shows_at_start_as_configured_and_as_it_was_left(string node, int storedVisibility, bool shown)
     {
-        using var console = new Console();
-        Assert.True(console.Service.IsInitialized);
-        Assert.False(console.Service.IsVisible);
+        using var folder = new PartyOfSix.Testing.TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), $$"""{ "{{TesterGUIConfigNode.VisibilityKey}}": {{storedVisibility}} }""");
+        using var console = new Console(folder.Path, node);
+
+        Assert.Equal(shown, console.Service.IsVisible);
+    }
+
+    [Fact]
+    public void A_disabled_console_captures_nothing_but_still_shows_when_asked()
+    {
+        using var console = new Console(testerNode: """{ "generalConfiguration": { "disableTesterGUI": true } }""");
+        Log.Info("not captured");
 
         console.Service.Show();
 
         Assert.True(console.Service.IsVisible);
-        Assert.Equal(1, console.Preferences.GetInt(TesterGUIConfigNode.VisibilityKey));
-        Assert.Contains(console.Service.ToolFoldouts, page => page.Name == "Console");
-        Assert.NotNull(console.Page("Console"));
+        Assert.DoesNotContain(OutputPanel.allMessages.list, line => line.message == "not captured");
     }
+
+    [Fact]
+    public void Showing_twice_builds_once_and_hiding_twice_stores_once()
+    {
+        using var console = new Console();
+        var shown = 0;
+        console.Service.OnVisibilityChanged += visible => shown += visible ? 1 : 0;
+        console.Service.Show();
+        var document = console.Document;
+        console.Service.Show();
+        Assert.Equal(1, shown);
+        Assert.Same(document, console.Document);
+
+        console.Service.Hide();
+        Assert.Equal(0, console.Preferences.GetInt(TesterGUIConfigNode.VisibilityKey, -1));
+        console.Preferences.SetInt(TesterGUIConfigNode.VisibilityKey, 7);
+        console.Service.Hide();
+        Assert.Equal(7, console.Preferences.GetInt(TesterGUIConfigNode.VisibilityKey, -1));
+    }
+
+    [Fact]
+    public void A_kernel_restart_hides_the_console_without_forgetting_that_it_was_open()
+    {
+        using var console = new Console();
+        var before = console.Service;
+        before.Show();
+
+        console.RestartKernel();
+
+        Assert.False(before.IsVisible);
+        Assert.NotSame(before, console.Service);
+        Assert.True(console.Service.IsVisible);
+        Assert.Equal(1, console.Preferences.GetInt(TesterGUIConfigNode.VisibilityKey));
+    }
+
+    [Fact]
+    public void The_first_entry_for_a_page_decides_and_left_out_pages_are_named_in_the_log()
+    {
+        using var console = new Console(testerNode: """
+            { "enabledStatusConfiguration": { "foldoutStatus": [
+                { "foldoutName": "FpsCounterFoldout", "enabled": false },
+                { "foldoutName": "FpsCounterFoldout", "enabled": true },
+                { "foldoutName": "ConsoleFoldout", "enabled": false } ] } }
+            """);
+
+        var pages = console.Service.CreateToolInstances();
+
+        Assert.DoesNotContain(pages, page => page is FpsCounterFoldout or ConsoleFoldout or ConsoleLogReplayFoldout);
+        var line = console.Messages.Last(message => message.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal));
+        var names = LeftOut().Match(line).Groups[1].Value;
+        Assert.Matches("^(.+,  )?ConsoleFoldout,  ConsoleLogReplayFoldout,  (.+,  )?FpsCounterFoldout(,  .+)?$", names);
+        Assert.False(names.EndsWith(' ') || names.EndsWith(','));
+    }
+
+    [Fact]
+    public void A_page_hidden_by_default_shows_once_the_configuration_enables_it()
+    {
+        using var console = new Console();
+
+        Assert.Contains(console.Service.CreateToolInstances(), page => page is ConsoleLogReplayFoldout);
+        Assert.Contains(console.Messages, message => Generated().IsMatch(message));
+    }
+
+    [GeneratedRegex(@"foldouts \((.*)\) as they were disabled in ConfigNode\. Generation took \d+ ms\.$")]
+    private static partial Regex LeftOut();
+
+    [GeneratedRegex(@"^\[TesterGUI\] (Generation for \d+ foldouts|not displaying \d+ foldouts .*) took \d+ ms\.$")]
+    private static partial Regex Generated();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using PartyOfSix.App;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
@@ -12,27 +13,23 @@ internal sealed class Console : IDisposable
     private readonly AppSetup app;
 
     /// <param name="dataFolder">To launch again on the same phone; by default a folder of its own.</param>
-    /// <param name="configure">Changes the console's configuration before the kit starts.</param>
-    public Console(string? dataFolder = null, Action<TesterGUIConfigNode>? configure = null)
+    /// <param name="testerNode">The console's configuration node as JSON, in place of the shipped one.</param>
+    public Console(string? dataFolder = null, string? testerNode = null)
     {
         dataFolder ??= (ownFolder = new TemporaryFolder()).Path;
         File.WriteAllText(Path.Combine(dataFolder, "device.json"), """{ "consent": "accept" }""");
         Host = new HeadlessHost(dataFolder);
         app = AppSetup.Install(Host.Runtime);
-        if (configure is not null)
+        if (testerNode is not null)
         {
-            Core.InitializationSucceeded += Reconfigure;
+            var config = JsonNode.Parse(File.ReadAllText(Path.Combine(Host.Runtime.Paths.Data, "resources", "Core", "config.json")))!;
+            config[TesterGUIConfigNode.ConfigKey] = JsonNode.Parse(testerNode);
+            Host.Runtime.Resources.Add("Core/config", config.ToJsonString());
         }
 
         Host.Runtime.Start();
         Host.RunUntil(() => Core.IsInitialized);
         Host.Step();
-
-        void Reconfigure()
-        {
-            Core.InitializationSucceeded -= Reconfigure;
-            configure(Service.ConfigNode);
-        }
     }
 
     public HeadlessHost Host { get; }
@@ -52,6 +49,14 @@ internal sealed class Console : IDisposable
 
     /// <summary>The section of a page, by the page's name.</summary>
     public Foldout Page(string name) => Document!.Tree().OfType<Foldout>().First(section => section.Text == name && section.ClassListContains(UIStyles.toolbarFoldout));
+
+    /// <summary>Stops the kernel and starts it again, as the console's own button does.</summary>
+    public void RestartKernel()
+    {
+        Host.Runtime.Run(() => Core.Deinitialize(Core.Initialize));
+        Host.RunUntil(() => Core.IsInitialized);
+        Host.Step();
+    }
 
     public void Dispose()
     {

@@ -6,6 +6,14 @@ namespace Halvane.TesterGUI.Tests;
 /// <summary>A tester's hands on the console's pages, and what the simulated vendors received meanwhile.</summary>
 internal static class Pages
 {
+    /// <summary>The console's configuration node with the three pages switched on that are off by default.</summary>
+    public const string EveryPageOn = """
+        { "enabledStatusConfiguration": { "foldoutStatus": [
+            { "foldoutName": "BasicInspectorFoldout", "enabled": true },
+            { "foldoutName": "CustomParameters", "enabled": true },
+            { "foldoutName": "ConsoleLogReplayFoldout", "enabled": true } ] } }
+        """;
+
     /// <summary>The first control of that type and text on the page, inside the section of that title when one is given.</summary>
     public static T Control<T>(this Console console, string page, string text, string? section = null)
         where T : Element => console.Page(page).Tree().OfType<T>()

@@ -29,6 +29,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
                 continue;
             }
 
+            quads.Clip = flat.Clip;
             if (flat.Sprite is { } sprite)
             {
                 DrawSprite(flat, sprite);
@@ -38,6 +39,8 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
                 text.Draw(flat, quads);
             }
         }
+
+        quads.Clip = null;
 
         quads.Flush();
     }

@@ -29,6 +29,9 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
 
     public GraphicsDevice GraphicsDevice => device;
 
+    /// <summary>Quads are cut to it while it is set; every quad here lies square to the screen.</summary>
+    public PartyOfSix.Engine.Rect? Clip { get; set; }
+
     public void Begin()
     {
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, device.Viewport.Width, device.Viewport.Height, 0, -1, 1);
@@ -50,9 +53,42 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
             effect.Texture = texture;
         }
 
+        if (Clip is { } clip && !Cut(clip, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight))
+        {
+            return;
+        }
+
         ReadOnlySpan<VertexPositionColorTexture> triangles = [topLeft, topRight, bottomLeft, bottomLeft, topRight, bottomRight];
         triangles.CopyTo(vertices.AsSpan(count));
         count += triangles.Length;
+    }
+
+    /// <summary>Moves the corners, and their texture places with them, to within the clip; false when nothing is left.</summary>
+    private static bool Cut(
+        PartyOfSix.Engine.Rect clip,
+        ref VertexPositionColorTexture topLeft,
+        ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft,
+        ref VertexPositionColorTexture bottomRight)
+    {
+        var (from, to) = (topLeft.Position, bottomRight.Position);
+        var (uvFrom, uvTo) = (topLeft.TextureCoordinate, bottomRight.TextureCoordinate);
+        var left = Math.Max(from.X, clip.Min.X);
+        var right = Math.Min(to.X, clip.Max.X);
+        var top = Math.Max(from.Y, clip.Min.Y);
+        var bottom = Math.Min(to.Y, clip.Max.Y);
+        if (right <= left || bottom <= top)
+        {
+            return false;
+        }
+
+        float U(float x) => to.X == from.X ? uvFrom.X : uvFrom.X + ((uvTo.X - uvFrom.X) * (x - from.X) / (to.X - from.X));
+        float V(float y) => to.Y == from.Y ? uvFrom.Y : uvFrom.Y + ((uvTo.Y - uvFrom.Y) * (y - from.Y) / (to.Y - from.Y));
+        topLeft = new(new(left, top, 0), topLeft.Color, new(U(left), V(top)));
+        topRight = new(new(right, top, 0), topRight.Color, new(U(right), V(top)));
+        bottomLeft = new(new(left, bottom, 0), bottomLeft.Color, new(U(left), V(bottom)));
+        bottomRight = new(new(right, bottom, 0), bottomRight.Color, new(U(right), V(bottom)));
+        return true;
     }
 
     public void Flush()

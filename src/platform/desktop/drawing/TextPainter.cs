@@ -8,24 +8,38 @@ namespace PartyOfSix.Desktop;
 /// Text at rest is rasterized at its very size and set on whole pixels. While its size changes from frame to frame it
 /// is scaled down from one of a few fixed sizes instead, so a panel that pops up does not fill the atlas.
 /// </summary>
-internal sealed class TextPainter : IDisposable
+internal sealed class TextPainter : ITextMetrics, IDisposable
 {
     private const float SizesPerDoubling = 2;
     private const float LargestGlyph = 384;
     private const int MostAtlases = 4;
 
     private readonly FontSystem fonts = new();
+    private readonly Dictionary<TextFace, FontSystem> interfaceFonts = [];
     private HashSet<float> sizes = [];
     private HashSet<float> lastSizes = [];
 
     /// <param name="typefaces">The first face, and those that stand in for the characters it lacks.</param>
-    public TextPainter(List<byte[]> typefaces)
+    /// <param name="interfaceFaces">The same for each face of the toolkit.</param>
+    public TextPainter(List<byte[]> typefaces, Dictionary<TextFace, List<byte[]>>? interfaceFaces = null)
     {
         foreach (var face in typefaces)
         {
             fonts.AddFont(face);
         }
+
+        foreach (var (face, chain) in interfaceFaces ?? [])
+        {
+            var system = new FontSystem();
+            chain.ForEach(system.AddFont);
+            interfaceFonts[face] = system;
+        }
     }
+
+    public float Width(string text, float size, TextFace face) =>
+        text.Length == 0 || size < 1 ? 0 : FontsOf(face).GetFont(MathF.Round(Math.Min(size, LargestGlyph))).MeasureString(text).X * (size / MathF.Round(Math.Min(size, LargestGlyph)));
+
+    public float LineHeight(float size, TextFace face) => size * ApproximateTextMetrics.LineSpacing;
 
     public void BeginFrame()
     {
@@ -33,14 +47,17 @@ internal sealed class TextPainter : IDisposable
         sizes.Clear();
 
         // Every size the window has had leaves its glyphs behind.
-        if (fonts.Atlases.Count > MostAtlases)
+        foreach (var system in interfaceFonts.Values.Prepend(fonts))
         {
-            foreach (var atlas in fonts.Atlases)
+            if (system.Atlases.Count > MostAtlases)
             {
-                atlas.Texture?.Dispose();
-            }
+                foreach (var atlas in system.Atlases)
+                {
+                    atlas.Texture?.Dispose();
+                }
 
-            fonts.Reset();
+                system.Reset();
+            }
         }
     }
 
@@ -56,13 +73,22 @@ internal sealed class TextPainter : IDisposable
         var atRest = (lastSizes.Count == 0 || lastSizes.Contains(line.TextSize)) && line.TextSize <= LargestGlyph;
         var size = MathF.Round(atRest ? line.TextSize : Math.Min(NextFixedSize(line.TextSize), LargestGlyph));
         var scale = atRest ? 1 : line.TextSize / size;
-        var font = fonts.GetFont(size);
+        var font = FontsOf(line.Face).GetFont(size);
         var corner = line.Area.Center - (new Vector2(font.MeasureString(line.Text).X, size) * scale / 2);
         corner.X = line.AlignsLeft ? line.Area.Min.X : corner.X;
         font.DrawText(quads, line.Text, atRest ? Vector2.Round(corner) : corner, line.Color.Premultiplied(), scale: new Vector2(scale));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        fonts.Dispose();
+        foreach (var system in interfaceFonts.Values)
+        {
+            system.Dispose();
+        }
+    }
+
+    private FontSystem FontsOf(TextFace face) => interfaceFonts.GetValueOrDefault(face) ?? fonts;
 
     private static float NextFixedSize(float size) => MathF.Pow(2, MathF.Ceiling(MathF.Log2(size) * SizesPerDoubling) / SizesPerDoubling);
 }

@@ -42,7 +42,10 @@ internal sealed class RuntimeWindow : Game
     {
         runtime = Preparing.Take(preparing.Runtime);
         speakers = new Speakers(runtime.Audio, runtime.Console);
-        renderer = new Renderer(GraphicsDevice, Preparing.Take(preparing.Text));
+        var text = Preparing.Take(preparing.Text);
+        renderer = new Renderer(GraphicsDevice, text);
+        runtime.TextMetrics = text;
+        runtime.Clipboard = new SdlClipboard();
         if (Preparing.Take(preparing.Icon) is { } icon)
         {
             Display.SetIcon(Window.Handle, icon);

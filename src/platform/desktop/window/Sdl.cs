@@ -25,9 +25,12 @@ internal static class Sdl
     public enum EventType : uint
     {
         Window = 0x200,
+        KeyDown = 0x300,
+        TextInput = 0x303,
         MouseMotion = 0x400,
         MouseButtonDown = 0x401,
         MouseButtonUp = 0x402,
+        MouseWheel = 0x403,
     }
 
     public enum WindowChange : byte
@@ -57,6 +60,15 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static extern void DelEventWatch(EventWatch watch, nint userData);
 
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
+    public static extern int SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    public static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    public static extern void Free(nint memory);
+
     [DllImport(Library, EntryPoint = "SDL_EnableScreenSaver")]
     public static extern void EnableScreenSaver();
 
@@ -74,7 +86,7 @@ internal static class Sdl
 
     public readonly record struct Bounds(int X, int Y, int Width, int Height);
 
-    /// <summary>The members of the event union that the window and the mouse use.</summary>
+    /// <summary>The members of the event union that the window, the mouse and the keyboard use.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 56)]
     public struct Event
     {
@@ -84,13 +96,42 @@ internal static class Sdl
         [FieldOffset(12)]
         public WindowChange Change;
 
+        /// <summary>Of typed text: UTF-8, ended by a zero byte.</summary>
+        [FieldOffset(12)]
+        public TextBytes Text;
+
         [FieldOffset(16)]
         public byte Button;
+
+        /// <summary>Of the wheel: steps to the right.</summary>
+        [FieldOffset(16)]
+        public int WheelX;
 
         [FieldOffset(20)]
         public int X;
 
+        /// <summary>Of a key: the key's code in the current layout.</summary>
+        [FieldOffset(20)]
+        public int KeyCode;
+
+        /// <summary>Of the wheel: steps away from the user.</summary>
+        [FieldOffset(20)]
+        public int WheelY;
+
         [FieldOffset(24)]
         public int Y;
+
+        [FieldOffset(24)]
+        public ushort KeyModifiers;
+
+        /// <summary>Of the wheel: 1 when the system turns its direction around.</summary>
+        [FieldOffset(24)]
+        public uint WheelDirection;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(32)]
+    public struct TextBytes
+    {
+        private byte first;
     }
 }

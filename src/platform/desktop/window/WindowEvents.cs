@@ -21,6 +21,8 @@ internal sealed class WindowEvents : IDisposable
         Sdl.AddEventWatch(watch, 0);
     }
 
+    private System.Numerics.Vector2 pointer;
+
     public bool IsPaused { get; private set; }
 
     public void Deliver(Runtime runtime)
@@ -30,9 +32,22 @@ internal sealed class WindowEvents : IDisposable
             switch (next)
             {
                 case { Type: Sdl.EventType.MouseMotion }:
+                    pointer = new(next.X, next.Y);
                     Post(runtime, PointerAction.Move, next);
                     break;
+                case { Type: Sdl.EventType.MouseWheel }:
+                    var flip = next.WheelDirection == 1 ? -1 : 1;
+                    var steps = new System.Numerics.Vector2(next.WheelX, -next.WheelY) * flip;
+                    runtime.Input.Post(new PointerEvent(PointerAction.Scroll, pointer) { Wheel = steps });
+                    break;
+                case { Type: Sdl.EventType.KeyDown }:
+                    runtime.Input.Post(SdlKeys.KeyOf(next));
+                    break;
+                case { Type: Sdl.EventType.TextInput }:
+                    runtime.Input.Post(SdlKeys.TextOf(next));
+                    break;
                 case { Type: Sdl.EventType.MouseButtonDown, Button: Sdl.LeftButton }:
+                    pointer = new(next.X, next.Y);
                     Post(runtime, PointerAction.Down, next);
                     break;
                 case { Type: Sdl.EventType.MouseButtonUp, Button: Sdl.LeftButton }:

@@ -1,0 +1,134 @@
+
+namespace PartyOfSix.Engine.Toolkit;
+
+/// <summary>
+/// The documents on screen, lowest sorting order first. They lie over the canvases, take the pointer before them
+/// and the keys while one of their elements has the focus.
+/// </summary>
+public sealed class Documents
+{
+    private readonly List<Panel> shown = [];
+    private readonly Runtime runtime;
+    private Panel? holder;
+
+    internal Documents(Runtime runtime) => this.runtime = runtime;
+
+    public IReadOnlyList<Panel> Shown => shown;
+
+    /// <summary>Shows the document over those of a lower order, in a panel of its own that it keeps.</summary>
+    public Panel Show(ElementDocument document)
+    {
+        var panel = document.OwnerPanel ?? new Panel(document, runtime.TextMetrics, runtime.Clipboard, new(runtime.Console.Exception));
+        if (!shown.Contains(panel))
+        {
+            shown.Add(panel);
+        }
+
+        panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+        return panel;
+    }
+
+    public void Hide(ElementDocument document)
+    {
+        if (document.OwnerPanel is { } panel && shown.Remove(panel))
+        {
+            holder = holder == panel ? null : holder;
+            panel.SetFocus(null);
+        }
+    }
+
+    public bool IsShown(ElementDocument document) => document.OwnerPanel is { } panel && shown.Contains(panel);
+
+    internal void Update()
+    {
+        // The same order is kept for documents of one order, so a later one lies on top.
+        var sorted = shown.OrderBy(panel => panel.Document.SortingOrder).ToList();
+        shown.Clear();
+        shown.AddRange(sorted);
+        foreach (var panel in sorted)
+        {
+            panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+        }
+    }
+
+    internal void Draw(DrawList list)
+    {
+        foreach (var panel in shown)
+        {
+            panel.Draw(list.Flats);
+        }
+    }
+
+    /// <summary>Whether a document took the pointer event, which then goes nowhere else.</summary>
+    internal bool Take(PointerEvent pointer)
+    {
+        switch (pointer.Action)
+        {
+            case PointerAction.Down:
+                holder = null;
+                for (var i = shown.Count - 1; i >= 0; i--)
+                {
+                    if (shown[i].PointerDown(pointer.Position))
+                    {
+                        holder = shown[i];
+                        BlurOthers(holder);
+                        return true;
+                    }
+                }
+
+                return false;
+            case PointerAction.Move:
+                var taken = holder?.PointerMove(pointer.Position) ?? false;
+                foreach (var panel in shown)
+                {
+                    if (panel != holder)
+                    {
+                        panel.PointerMove(pointer.Position);
+                    }
+                }
+
+                return taken;
+            case PointerAction.Up:
+                var released = holder?.PointerUp(pointer.Position) ?? false;
+                holder = null;
+                return released;
+            case PointerAction.Scroll:
+                for (var i = shown.Count - 1; i >= 0; i--)
+                {
+                    if (shown[i].PointerWheel(pointer.Position, pointer.Wheel))
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+        }
+
+        return false;
+    }
+
+    internal bool Take(KeyEvent key)
+    {
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].Key(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void BlurOthers(Panel keeper)
+    {
+        foreach (var panel in shown)
+        {
+            if (panel != keeper)
+            {
+                panel.SetFocus(null);
+            }
+        }
+    }
+
+}
