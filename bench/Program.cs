@@ -25,6 +25,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["game"] = GameSuite.Run,
     ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
+    ["toolkit"] = ToolkitSuite.Run,
 };
 
 var missed = false;

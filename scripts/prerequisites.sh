@@ -2,7 +2,8 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 fonts-quicksand fonts-dejavu-core)
+# ffmpeg decodes the cross-promotion videos; without it they show without motion.
+game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 fonts-quicksand fonts-dejavu-core ffmpeg)
 
 fail() {
   echo "$*" >&2
@@ -46,6 +47,12 @@ require_commands() {
     command -v "$name" >/dev/null || missing+=("$name")
   done
   ((${#missing[@]} == 0)) || fail "Please install these first: ${missing[*]}"
+}
+
+mention_missing_video_decoder() {
+  if ! command -v ffmpeg >/dev/null || ! command -v ffprobe >/dev/null; then
+    echo "ffmpeg is not installed; videos will show without motion." >&2
+  fi
 }
 
 mention_missing_typeface() {

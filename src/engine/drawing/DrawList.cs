@@ -4,14 +4,17 @@ namespace PartyOfSix.Engine;
 
 public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Shading Shading, Outline? Outline);
 
-/// <summary>A piece of a sprite or, when there is no sprite, a line of text centred in the area.</summary>
+/// <summary>A piece of a sprite or a texture or, when there is neither, a line of text centred in the area.</summary>
 /// <param name="Area">In screen pixels.</param>
-/// <param name="Source">In the sprite's pixels.</param>
+/// <param name="Source">In the sprite's or the texture's pixels.</param>
 /// <param name="TextSize">The height of a line in screen pixels.</param>
 public readonly record struct FlatDraw(Rect Area, Color Color, Sprite? Sprite = null, Rect Source = default, string? Text = null, float TextSize = 0)
 {
     /// <summary>The text starts at the area's left edge instead.</summary>
     public bool AlignsLeft { get; init; }
+
+    /// <summary>Drawn in place of a sprite; its pixels may change from one frame to the next.</summary>
+    public Texture? Texture { get; init; }
 
     /// <summary>In screen pixels: nothing of this draw shows outside it.</summary>
     public Rect? Clip { get; init; }

@@ -33,6 +33,7 @@ public sealed class Input
     private readonly EngineConsole console;
     private readonly List<Vector2> trail = [];
     private Button? held;
+    private SceneObject? heldTarget;
     private bool documentHolds;
 
     internal Input(Canvases canvases, Documents documents, EngineConsole console)
@@ -116,12 +117,13 @@ public sealed class Input
             return;
         }
 
-        var hit = canvases.Hit(pointer.Position);
-        var button = hit?.Get<Button>() is { IsLive: true } live ? live : null;
+        var (hit, interactable) = canvases.Target(pointer.Position);
+        var button = interactable && hit?.Get<Button>() is { IsLive: true } live ? live : null;
         if (pointer.Action == PointerAction.Down)
         {
             held?.IsPressed = false;
             held = button;
+            heldTarget = interactable ? hit : null;
             Press = hit is null ? pointer.Position : null;
         }
 
@@ -133,7 +135,29 @@ public sealed class Input
                 console.Guard(button.Click);
             }
 
-            held = null;
+            if (hit is not null && hit == heldTarget)
+            {
+                Click(hit, pointer);
+            }
+
+            (held, heldTarget) = (null, null);
+        }
+    }
+
+    // The click goes to the handlers of the object itself or, when it has none, of the nearest object above it.
+    private void Click(SceneObject target, PointerEvent pointer)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (Canvases.HandlesClicks(node))
+            {
+                foreach (var handler in node.ComponentList.Where(static component => component.IsLive).OfType<IPointerClickHandler>().ToList())
+                {
+                    console.Guard(static click => click.Handler.OnPointerClick(click.Pointer), (Handler: handler, Pointer: pointer));
+                }
+
+                return;
+            }
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
         Input = new Input(Canvases, Documents, Console);
         ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, global::System.Console.Out) ? StandardOutputFile() : "");
         mainThread = new MainThreadContext(Console);
+        Videos = new VideoTools(Console);
         current = this;
     }
 
@@ -102,6 +103,8 @@ public sealed class Runtime : IDisposable
     public SystemLanguage SystemLanguage => systemLanguage ??= SystemLanguages.Read(Android);
 
     internal Routines Routines { get; }
+
+    internal VideoTools Videos { get; }
 
     internal Floor Floor { get; } = new();
 

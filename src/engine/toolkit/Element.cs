@@ -197,7 +197,10 @@ public partial class Element
 
     protected internal void SetState(PseudoStates state, bool on) => States = on ? States | state : States & ~state;
 
-    internal IReadOnlyList<StyleSheet>? OwnStyleSheets => styleSheets;
+    internal List<StyleSheet>? OwnStyleSheets => styleSheets;
+
+    /// <summary>The children as the list they are kept in, to walk without an enumerator on the heap.</summary>
+    internal List<Element> ChildList => children;
 
     internal ElementScheduler? ScheduleIfAny => schedule;
 

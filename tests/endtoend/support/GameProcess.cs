@@ -16,7 +16,8 @@ internal sealed class GameProcess : IDisposable
     private readonly Process process;
     private readonly string dataFolder;
 
-    public GameProcess(VirtualDisplay display, string dataFolder, Action<ProcessStartInfo>? adjust = null, string? programFolder = null)
+    /// <param name="program">Another program of ours that takes the same arguments, such as the media viewer.</param>
+    public GameProcess(VirtualDisplay display, string dataFolder, Action<ProcessStartInfo>? adjust = null, string? programFolder = null, string program = "PartyOfSix.App.dll")
     {
         this.dataFolder = dataFolder;
         if (Directory.Exists(dataFolder))
@@ -31,8 +32,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         // A shell starts background jobs with SIGINT ignored, and their children inherit that.
-        var program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "PartyOfSix.App.dll");
-        var start = display.Command("env", "--default-signal=INT", "dotnet", program, "--data-dir", dataFolder);
+        var start = display.Command("env", "--default-signal=INT", "dotnet", Path.Combine(programFolder ?? AppContext.BaseDirectory, program), "--data-dir", dataFolder);
         adjust?.Invoke(start);
         process = Process.Start(start)!;
         process.OutputDataReceived += Collect;

@@ -25,4 +25,21 @@ public sealed class TextureTests
         Assert.False(texture.LoadImage(System.Text.Encoding.Latin1.GetBytes(content)));
         Assert.Equal((4, 4, 16, TextureFormat.Etc2RgbaPacked), (texture.Width, texture.Height, texture.Pixels.Length, texture.Format));
     }
+
+    [Fact]
+    public void Changed_pixels_count_as_a_new_version_and_a_destroyed_texture_keeps_none()
+    {
+        var texture = Texture.FromRgba(2, 1, [1, 2, 3, 4, 5, 6, 7, 8]);
+        Assert.Equal([new Color(1, 2, 3, 4), new Color(5, 6, 7, 8)], texture.Pixels);
+        var version = texture.Version;
+
+        texture.Pixels[0] = Color.White;
+        texture.Apply();
+        Assert.Equal(version + 1, texture.Version);
+        Assert.Throws<ArgumentException>(() => texture.SetPixelData(new byte[4]));
+
+        texture.Destroy();
+        Assert.True(texture.IsDestroyed);
+        Assert.Empty(texture.Pixels);
+    }
 }

@@ -8,7 +8,7 @@ namespace PartyOfSix.Engine.Toolkit;
 /// </summary>
 public sealed class Painter
 {
-    private readonly List<FlatDraw> draws;
+    private List<FlatDraw> draws;
     private Element element = null!;
     private float opacity;
     private Rect? clip;
@@ -22,14 +22,17 @@ public sealed class Painter
     }
 
     /// <summary>Screen pixels per panel pixel.</summary>
-    public float ScreenScale { get; }
+    public float ScreenScale { get; private set; }
 
     public ITextMetrics Metrics { get; }
 
     /// <summary>Seconds on the engine's clock, for what blinks.</summary>
-    public double Now { get; }
+    public double Now { get; private set; }
 
     internal int Count => draws.Count;
+
+    /// <summary>Starts another frame, so that one painter serves every frame of a panel.</summary>
+    internal void Reset(List<FlatDraw> into, float screenScale, double now) => (draws, ScreenScale, Now) = (into, screenScale, now);
 
     /// <summary>A rectangle of colour, in the element's own pixels.</summary>
     public void Fill(Rect local, Color color)
@@ -68,12 +71,23 @@ public sealed class Painter
         }
     }
 
+    /// <summary>A texture stretched over the rectangle, drawn as its pixels are at the time of drawing.</summary>
+    public void Picture(Rect local, Texture texture, Color tint)
+    {
+        if (!texture.IsDestroyed && Tinted(tint) is { A: > 0 } tinted && ToScreen(local) is { } area)
+        {
+            draws.Add(new FlatDraw(area, tinted, Source: new Rect(Vector2.Zero, new(texture.Width, texture.Height))) { Texture = texture, Clip = clip });
+        }
+    }
+
     /// <summary>One line of text whose top left corner is at the point, in the element's own pixels.</summary>
-    public void Text(Vector2 local, string text, float size, TextFace face, Color color)
+    /// <param name="width">As measured, when already known.</param>
+    public void Text(Vector2 local, string text, float size, TextFace face, Color color, float? width = null)
     {
         var scale = element.WorldScale * ScreenScale;
         var lineHeight = Metrics.LineHeight(size, face);
-        var area = new Rect(element.LocalToPanel(local) * ScreenScale, element.LocalToPanel(local + new Vector2(Metrics.Width(text, size, face), lineHeight)) * ScreenScale);
+        var extent = new Vector2(width ?? Metrics.Width(text, size, face), lineHeight);
+        var area = new Rect(element.LocalToPanel(local) * ScreenScale, element.LocalToPanel(local + extent) * ScreenScale);
         if (text.Length > 0 && Tinted(color) is { A: > 0 } tinted && Visible(area))
         {
             draws.Add(new FlatDraw(area, tinted, Text: text, TextSize: size * scale) { AlignsLeft = true, Clip = clip, Face = face });

@@ -87,7 +87,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var inner = new Vector2(innerWidth ?? float.NaN, innerHeight ?? float.NaN);
         Vector2? known = innerWidth is null && innerHeight is null ? null : inner;
         var (lineMain, lineCross, main, cross) = (0f, 0f, 0f, 0f);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             if (!InFlow(child))
             {
@@ -126,8 +126,9 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var row = IsRow(style.FlexDirection);
         var content = element.ContentRect;
         var inner = content.Size;
-        items.Clear();
-        foreach (var child in element.Children)
+        // Children lay out their own children meanwhile, so each level takes its own stretch of the shared list.
+        var first = items.Count;
+        foreach (var child in element.ChildList)
         {
             if (InFlow(child))
             {
@@ -135,7 +136,29 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
             }
         }
 
-        var flow = items.ToArray();
+        var count = items.Count - first;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var rented = System.Buffers.ArrayPool<Item>.Shared.Rent(count);
+        items.CopyTo(first, rented, 0, count);
+        items.RemoveRange(first, count);
+        try
+        {
+            PlaceLines(element, rented.AsSpan(0, count), content, row);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Item>.Shared.Return(rented);
+        }
+    }
+
+    private void PlaceLines(Element element, Span<Item> flow, Rect content, bool row)
+    {
+        var style = element.Computed;
+        var inner = content.Size;
         var lineStart = 0;
         var crossOffset = 0f;
         var wraps = style.FlexWrap == Wrap.Wrap;
@@ -149,7 +172,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
                 lineEnd++;
             }
 
-            var line = flow.AsSpan(lineStart..lineEnd);
+            var line = flow[lineStart..lineEnd];
             Resolve(line, Main(inner, row), row);
             var lineCross = wraps ? LineCross(style, line, inner, row) : Cross(inner, row);
             Place(element, line, content.Min, inner, crossOffset, lineCross, row);
@@ -253,7 +276,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         var position = lead;
         for (var i = 0; i < line.Length; i++)
         {
-            ref var item = ref line[reverse ? line.Length - 1 - i : i];
+            ref var item = ref line[i];
             var child = item.Child;
             var childStyle = child.Computed;
             var cross = CrossSize(style, item, inner, row, lineCross);
@@ -283,7 +306,7 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
             new Vector2(parent.BorderLeftWidth, parent.BorderTopWidth),
             element.Layout.Size - new Vector2(parent.BorderRightWidth, parent.BorderBottomWidth));
         var room = Vector2.Max(padding.Size, Vector2.Zero);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             var style = child.Computed;
             if (style.Display == DisplayStyle.None || style.Position != Position.Absolute)

@@ -41,13 +41,26 @@ public sealed class Documents
 
     internal void Update()
     {
-        // The same order is kept for documents of one order, so a later one lies on top.
-        var sorted = shown.OrderBy(panel => panel.Document.SortingOrder).ToList();
-        shown.Clear();
-        shown.AddRange(sorted);
-        foreach (var panel in sorted)
+        // An insertion sort keeps documents of one order as they came, so a later one lies on top, and allocates nothing.
+        for (var i = 1; i < shown.Count; i++)
         {
-            panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+            var panel = shown[i];
+            var j = i - 1;
+            for (; j >= 0 && shown[j].Document.SortingOrder > panel.Document.SortingOrder; j--)
+            {
+                shown[j + 1] = shown[j];
+            }
+
+            shown[j + 1] = panel;
+        }
+
+        for (var i = 0; i < shown.Count; i++)
+        {
+            // A handler may hide a document while the documents update.
+            if (i < shown.Count)
+            {
+                shown[i].Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+            }
         }
     }
 

@@ -11,11 +11,14 @@ public sealed partial class Panel
     private readonly List<StyleSheet> sheets = [];
     private readonly List<ElementScheduler> dueSchedules = [];
     private readonly FlexLayout layout;
+    private readonly Element[] roots;
+    private readonly PanelTextMetrics scaledMetrics;
+    private Painter? painter;
 
     public Panel(ElementDocument document, ITextMetrics? metrics = null, IClipboard? clipboard = null, ToolkitFaults? faults = null)
     {
         Document = document;
-        Metrics = metrics ?? new ApproximateTextMetrics();
+        scaledMetrics = new PanelTextMetrics(metrics ?? new ApproximateTextMetrics());
         Clipboard = clipboard ?? new MemoryClipboard();
         Faults = faults ?? ToolkitFaults.Rethrow;
         layout = new FlexLayout(Metrics, Restyle);
@@ -23,11 +26,13 @@ public sealed partial class Panel
         Popups.OwnerPanel = this;
         Popups.Style.Position = Position.Absolute;
         Popups.PickingMode = PickingMode.Ignore;
+        roots = [document, Popups];
     }
 
     public ElementDocument Document { get; }
 
-    public ITextMetrics Metrics { get; }
+    /// <summary>Measures in panel pixels, as the text is drawn at the panel's scale.</summary>
+    public ITextMetrics Metrics => scaledMetrics;
 
     public IClipboard Clipboard { get; }
 
@@ -58,6 +63,7 @@ public sealed partial class Panel
         Now = now;
         RunSchedules((long)Math.Floor(now * 1000));
         Scale = Document.Settings.ScaleFor(screenSize, screenDpi);
+        scaledMetrics.Scale = Scale;
         Size = screenSize / Scale;
         foreach (var root in Roots())
         {
@@ -84,7 +90,8 @@ public sealed partial class Panel
     /// <summary>Adds the picture of the document and its popups, in screen pixels.</summary>
     public void Draw(List<FlatDraw> into)
     {
-        var painter = new Painter(into, Scale, Metrics, Now);
+        var painter = this.painter ??= new Painter(into, Scale, Metrics, Now);
+        painter.Reset(into, Scale, Now);
         foreach (var root in Roots())
         {
             Draw(root, painter);
@@ -121,9 +128,9 @@ public sealed partial class Panel
             return null;
         }
 
-        for (var i = element.Children.Count - 1; i >= 0; i--)
+        for (var i = element.ChildList.Count - 1; i >= 0; i--)
         {
-            if (Pick(element.Children[i], point) is { } hit)
+            if (Pick(element.ChildList[i], point) is { } hit)
             {
                 return hit;
             }
@@ -148,7 +155,7 @@ public sealed partial class Panel
             element.DrawContent(painter);
         }
 
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             Draw(child, painter);
         }
@@ -181,17 +188,17 @@ public sealed partial class Panel
             }
         }
 
-        if (ImageSprites.Of(style) is { } picture)
+        if (style.BackgroundSprite is { } sprite)
         {
-            painter.Picture(inner, picture, style.ImageTint);
+            painter.Picture(inner, sprite, style.ImageTint);
+        }
+        else if (style.BackgroundImage is { } texture)
+        {
+            painter.Picture(inner, texture, style.ImageTint);
         }
     }
 
-    private IEnumerable<Element> Roots()
-    {
-        yield return Document;
-        yield return Popups;
-    }
+    private Element[] Roots() => roots;
 
     private void Restyle(Element element)
     {
@@ -238,7 +245,7 @@ public sealed partial class Panel
         if (computed.Display != DisplayStyle.None)
         {
             element.PrepareLayout();
-            foreach (var child in element.Children)
+            foreach (var child in element.ChildList)
             {
                 Resolve(child, computed);
             }
@@ -279,7 +286,7 @@ public sealed partial class Panel
         }
 
         var childOrigin = origin + (element.ChildShift * scale);
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             Place(child, childOrigin, scale, childClip, element.WorldOpacity, true);
         }
@@ -316,7 +323,7 @@ public sealed partial class Panel
             dueSchedules.Add(schedule);
         }
 
-        foreach (var child in element.Children)
+        foreach (var child in element.ChildList)
         {
             CollectSchedules(child);
         }

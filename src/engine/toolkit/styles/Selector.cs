@@ -89,10 +89,22 @@ public sealed class Selector
             return new(text, type, name, [.. classes], states);
         }
 
-        public bool Matches(Element element) =>
-            (Type is null || element.TypeName == Type)
-            && (Name is null || element.Name == Name)
-            && Classes.All(element.ClassListContains)
-            && (element.States & States) == States;
+        public bool Matches(Element element)
+        {
+            if ((Type is not null && element.TypeName != Type) || (Name is not null && element.Name != Name) || (element.States & States) != States)
+            {
+                return false;
+            }
+
+            foreach (var className in Classes)
+            {
+                if (!element.ClassListContains(className))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
     }
 }

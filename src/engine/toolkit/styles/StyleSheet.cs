@@ -14,10 +14,13 @@ public sealed class StyleSheet
     /// <exception cref="FormatException">A selector cannot be read.</exception>
     public StyleSheet Add(string selectors, Style declarations)
     {
-        foreach (var selector in selectors.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var parsed = selectors.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Selector.Parse).ToList();
+        if (parsed.Count == 0)
         {
-            rules.Add((Selector.Parse(selector), declarations));
+            throw new FormatException("A rule without a selector.");
         }
+
+        rules.AddRange(parsed.Select(selector => (selector, declarations)));
 
         return this;
     }

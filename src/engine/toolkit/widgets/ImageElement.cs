@@ -21,12 +21,11 @@ public sealed class ImageElement : Element
 
     public Color Tint { get; set; } = Color.White;
 
-    protected internal override Vector2? MeasureContent(FlexLayout layout, float? width, float? height) =>
-        Picture() is { } picture ? new Vector2(picture.Width, picture.Height) : Vector2.Zero;
+    protected internal override Vector2? MeasureContent(FlexLayout layout, float? width, float? height) => PictureSize() ?? Vector2.Zero;
 
     protected internal override void DrawContent(Painter painter)
     {
-        if (Picture() is not { } picture)
+        if (PictureSize() is not { } picture)
         {
             return;
         }
@@ -34,14 +33,23 @@ public sealed class ImageElement : Element
         var box = ContentRect;
         if (ScaleMode == ImageScaleMode.ScaleToFit)
         {
-            var fit = Math.Min(box.Size.X / picture.Width, box.Size.Y / picture.Height);
-            var size = new Vector2(picture.Width, picture.Height) * fit;
+            var fit = Math.Min(box.Size.X / picture.X, box.Size.Y / picture.Y);
+            var size = picture * fit;
             var corner = box.Center - (size / 2);
             box = new Rect(corner, corner + size);
         }
 
-        painter.Picture(box, picture, Tint);
+        if (Sprite is { } sprite)
+        {
+            painter.Picture(box, sprite, Tint);
+        }
+        else if (Image is { } texture)
+        {
+            painter.Picture(box, texture, Tint);
+        }
     }
 
-    private Sprite? Picture() => Sprite ?? (Image is { } texture ? ImageSprites.Of(texture) : null);
+    private Vector2? PictureSize() => Sprite is { } sprite ? new Vector2(sprite.Width, sprite.Height)
+        : Image is { IsDestroyed: false } texture ? new Vector2(texture.Width, texture.Height)
+        : null;
 }

@@ -133,7 +133,12 @@ public sealed partial class ListView
         }
 
         // Rows move between slots as the list scrolls; one already bound to this item is kept as it is.
-        var existing = rows.FindIndex(slot, row => row.Index == index);
+        var existing = -1;
+        for (var i = slot; i < rows.Count && existing < 0; i++)
+        {
+            existing = rows[i].Index == index ? i : -1;
+        }
+
         if (existing >= 0 && !rebindAll)
         {
             var kept = rows[existing];

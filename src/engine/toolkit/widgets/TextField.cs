@@ -7,13 +7,14 @@ public sealed class TextField : ValueElement<string>
 {
     private const double BlinkSeconds = 0.5;
 
-    private readonly Element input = new("input");
+    private readonly Element input;
     private readonly TextLabel shown = new() { PickingMode = PickingMode.Ignore, EnableRichText = false };
     private double caretSince;
 
     public TextField(string label = "", string value = "")
         : base(label, value)
     {
+        input = new InputBox(this);
         AddToClassList("text-field");
         input.AddToClassList("text-field-input");
         shown.AddToClassList("text-field-text");
@@ -126,7 +127,8 @@ public sealed class TextField : ValueElement<string>
         input.ChildShift = new Vector2(-Math.Max(0, shift), 0);
     }
 
-    protected internal override void DrawContent(Painter painter)
+    /// <summary>Draws the caret over the box's background, in the box's own pixels.</summary>
+    private void DrawCaret(Painter painter)
     {
         if (!IsFocused || ((painter.Now - caretSince) % (BlinkSeconds * 2)) >= BlinkSeconds)
         {
@@ -137,10 +139,15 @@ public sealed class TextField : ValueElement<string>
         var face = TextLabel.FaceOf(style.FontStyle);
         var x = painter.Metrics.Width(Value[..CaretIndex], style.FontSize, face);
         var inside = input.ContentRect;
-        var origin = input.Layout.Min + inside.Min + input.ChildShift + new Vector2(x, 0);
+        var left = inside.Min.X + input.ChildShift.X + x;
         var height = painter.Metrics.LineHeight(style.FontSize, face);
-        var top = input.Layout.Min.Y + inside.Min.Y + ((inside.Size.Y - height) / 2);
-        painter.Fill(new Rect(new(origin.X, top), new(origin.X + 1.5f, top + height)), style.Color);
+        var top = inside.Min.Y + ((inside.Size.Y - height) / 2);
+        painter.Fill(new Rect(new(left, top), new(left + 1.5f, top + height)), style.Color);
+    }
+
+    private sealed class InputBox(TextField field) : Element("input")
+    {
+        protected internal override void DrawContent(Painter painter) => field.DrawCaret(painter);
     }
 
     private (string Text, int Caret) Insert(string text, int caret, string typed)

@@ -6,7 +6,8 @@ namespace PartyOfSix.Engine.Toolkit;
 public class TextLabel : Element
 {
     private readonly List<TextLines.Line> lines = [];
-    private (string Text, float? Width, float Size, TextFace Face, bool Wraps) laidOut;
+    private readonly List<Piece> pieces = [];
+    private (string Text, float? Width, float Size, TextFace Face, bool Wraps, bool Tags, float Scale) laidOut;
     private RichText? rich;
     private (string Text, bool Tags) richFor;
 
@@ -70,38 +71,44 @@ public class TextLabel : Element
         BreakLines(painter.Metrics, content.Size.X);
         var lineHeight = painter.Metrics.LineHeight(style.FontSize, face);
         var top = content.Min.Y + Math.Max(0, (content.Size.Y - (lines.Count * lineHeight)) / 2);
-        var text = Rich;
-        foreach (var line in lines)
+        foreach (var piece in pieces)
         {
+            var line = lines[piece.Line];
             var left = style.TextAlign switch
             {
                 TextAlign.Center => content.Min.X + ((content.Size.X - line.Width) / 2),
                 TextAlign.Right => content.Max.X - line.Width,
                 _ => content.Min.X,
             };
-            DrawLine(painter, text, line, new Vector2(left, top), style);
-            top += lineHeight;
+            painter.Text(new Vector2(left + piece.X, top + (piece.Line * lineHeight)), piece.Text, style.FontSize, piece.Face, piece.Color ?? style.Color, piece.Width);
         }
     }
 
-    private static void DrawLine(Painter painter, RichText text, TextLines.Line line, Vector2 at, ComputedStyle style)
+    /// <summary>Cuts the lines into runs of one look, once for each layout of the text, so drawing makes no strings.</summary>
+    private void CutPieces(RichText text, ITextMetrics metrics, ComputedStyle style)
     {
-        var end = line.Start + line.Length;
-        var x = at.X;
-        for (var i = 0; i < text.Runs.Count; i++)
+        pieces.Clear();
+        for (var index = 0; index < lines.Count; index++)
         {
-            var run = text.Runs[i];
-            var runEnd = i + 1 < text.Runs.Count ? text.Runs[i + 1].Start : text.Text.Length;
-            var (from, to) = (Math.Max(run.Start, line.Start), Math.Min(runEnd, end));
-            if (to <= from)
+            var line = lines[index];
+            var end = line.Start + line.Length;
+            var x = 0f;
+            for (var i = 0; i < text.Runs.Count; i++)
             {
-                continue;
-            }
+                var run = text.Runs[i];
+                var runEnd = i + 1 < text.Runs.Count ? text.Runs[i + 1].Start : text.Text.Length;
+                var (from, to) = (Math.Max(run.Start, line.Start), Math.Min(runEnd, end));
+                if (to <= from)
+                {
+                    continue;
+                }
 
-            var piece = text.Text[from..to];
-            var face = FaceOf(style.FontStyle, run.Bold, run.Italic);
-            painter.Text(new Vector2(x, at.Y), piece, style.FontSize, face, run.Color ?? style.Color);
-            x += painter.Metrics.Width(piece, style.FontSize, face);
+                var piece = text.Text[from..to];
+                var face = FaceOf(style.FontStyle, run.Bold, run.Italic);
+                var width = metrics.Width(piece, style.FontSize, face);
+                pieces.Add(new Piece(index, x, width, piece, face, run.Color));
+                x += width;
+            }
         }
     }
 
@@ -109,16 +116,19 @@ public class TextLabel : Element
     {
         var style = Computed;
         var wraps = style.WhiteSpace == WhiteSpace.Normal;
-        var key = (Plain, wraps ? width : null, style.FontSize, FaceOf(style.FontStyle), wraps);
+        var key = (Text, wraps ? width : null, style.FontSize, FaceOf(style.FontStyle), wraps, EnableRichText, (metrics as PanelTextMetrics)?.Scale ?? 1);
         if (key == laidOut && lines.Count > 0)
         {
             return;
         }
 
-        var plain = key.Item1;
+        var plain = Rich.Text;
         laidOut = key;
 
         // Rounding down would wrap a text that was measured to fit exactly.
         TextLines.Break(plain, key.Item2 is { } w ? w + 0.01f : null, style.FontSize, key.Item4, metrics, lines);
+        CutPieces(Rich, metrics, style);
     }
+
+    private readonly record struct Piece(int Line, float X, float Width, string Text, TextFace Face, Color? Color);
 }

@@ -10,6 +10,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
 {
     private readonly QuadBatch quads = new(device);
     private readonly SpriteTextures textures = new(device);
+    private readonly TextureUploads uploads = new(device);
 
     /// <param name="backdrop">Laid over the whole window first.</param>
     public void Draw(List<FlatDraw> flats, Texture2D? backdrop)
@@ -30,7 +31,15 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
             }
 
             quads.Clip = flat.Clip;
-            if (flat.Sprite is { } sprite)
+            if (flat.Texture is { IsDestroyed: false } texture)
+            {
+                DrawTexture(flat, texture);
+            }
+            else if (flat.Texture is not null)
+            {
+                continue;
+            }
+            else if (flat.Sprite is { } sprite)
             {
                 DrawSprite(flat, sprite);
             }
@@ -43,10 +52,12 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
         quads.Clip = null;
 
         quads.Flush();
+        uploads.EndFrame();
     }
 
     public void Dispose()
     {
+        uploads.Dispose();
         quads.Dispose();
         text.Dispose();
     }
@@ -79,15 +90,19 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
         }
     }
 
-    private void DrawSprite(FlatDraw flat, Sprite sprite)
+    private void DrawSprite(FlatDraw flat, Sprite sprite) => DrawPiece(flat, new Vector2(sprite.Width, sprite.Height), textures.Of(sprite));
+
+    private void DrawTexture(FlatDraw flat, Engine.Texture texture) =>
+        DrawPiece(flat, new Vector2(texture.Width, texture.Height), uploads.Of(texture), texture.Filter == FilterMode.Point);
+
+    private void DrawPiece(FlatDraw flat, Vector2 pixels, Texture2D card, bool sharp = false)
     {
-        var pixels = new Vector2(sprite.Width, sprite.Height);
         var (area, source) = (flat.Area, new Rect(flat.Source.Min / pixels, flat.Source.Max / pixels));
         var color = flat.Color.Premultiplied();
         var topLeft = new VertexPositionColorTexture(new(area.Min.X, area.Min.Y, 0), color, source.Min);
         var topRight = new VertexPositionColorTexture(new(area.Max.X, area.Min.Y, 0), color, new(source.Max.X, source.Min.Y));
         var bottomLeft = new VertexPositionColorTexture(new(area.Min.X, area.Max.Y, 0), color, new(source.Min.X, source.Max.Y));
         var bottomRight = new VertexPositionColorTexture(new(area.Max.X, area.Max.Y, 0), color, source.Max);
-        quads.DrawQuad(textures.Of(sprite), ref topLeft, ref topRight, ref bottomLeft, ref bottomRight);
+        quads.DrawQuad(card, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight, sharp);
     }
 }

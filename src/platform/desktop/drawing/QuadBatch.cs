@@ -25,7 +25,15 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         MipMapLevelOfDetailBias = MipBias,
     };
 
+    private readonly SamplerState sharpSampler = new()
+    {
+        Filter = TextureFilter.Point,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+    };
+
     private int count;
+    private bool sharp;
 
     public GraphicsDevice GraphicsDevice => device;
 
@@ -38,6 +46,7 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = sampler;
+        sharp = false;
     }
 
     public void DrawQuad(
@@ -45,12 +54,23 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
         ref VertexPositionColorTexture topLeft,
         ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft,
-        ref VertexPositionColorTexture bottomRight)
+        ref VertexPositionColorTexture bottomRight) => DrawQuad(texture, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight, sharp: false);
+
+    /// <param name="sharp">Samples the nearest pixel, as pixel art wants.</param>
+    public void DrawQuad(
+        Texture2D texture,
+        ref VertexPositionColorTexture topLeft,
+        ref VertexPositionColorTexture topRight,
+        ref VertexPositionColorTexture bottomLeft,
+        ref VertexPositionColorTexture bottomRight,
+        bool sharp)
     {
-        if (texture != effect.Texture || count == Capacity)
+        if (texture != effect.Texture || count == Capacity || sharp != this.sharp)
         {
             Flush();
             effect.Texture = texture;
+            device.SamplerStates[0] = sharp ? sharpSampler : sampler;
+            this.sharp = sharp;
         }
 
         if (Clip is { } clip && !Cut(clip, ref topLeft, ref topRight, ref bottomLeft, ref bottomRight))
@@ -105,5 +125,6 @@ internal sealed class QuadBatch(GraphicsDevice device) : IFontStashRenderer2, ID
     {
         effect.Dispose();
         sampler.Dispose();
+        sharpSampler.Dispose();
     }
 }

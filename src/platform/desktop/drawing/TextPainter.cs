@@ -36,8 +36,26 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
         }
     }
 
-    public float Width(string text, float size, TextFace face) =>
-        text.Length == 0 || size < 1 ? 0 : FontsOf(face).GetFont(MathF.Round(Math.Min(size, LargestGlyph))).MeasureString(text).X * (size / MathF.Round(Math.Min(size, LargestGlyph)));
+    /// <summary>With the room of blanks at either end, which the font's own measure leaves out.</summary>
+    public float Width(string text, float size, TextFace face)
+    {
+        if (text.Length == 0 || size < 1)
+        {
+            return 0;
+        }
+
+        var rounded = MathF.Round(Math.Min(size, LargestGlyph));
+        var font = FontsOf(face).GetFont(rounded);
+        var trimmed = text.AsSpan().Trim(' ');
+        var blanks = text.Length - trimmed.Length;
+        var width = trimmed.Length == 0 ? 0 : font.MeasureString(trimmed.Length == text.Length ? text : trimmed.ToString()).X;
+        if (blanks > 0)
+        {
+            width += blanks * (font.MeasureString("x x").X - font.MeasureString("xx").X);
+        }
+
+        return width * (size / rounded);
+    }
 
     public float LineHeight(float size, TextFace face) => size * ApproximateTextMetrics.LineSpacing;
 
