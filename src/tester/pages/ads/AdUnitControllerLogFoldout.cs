@@ -91,13 +91,18 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
         logCount++;
         try
         {
+            // Pulled a little to the left, into the foldout's indent; a long line wraps beside its time.
             var row = Look.Row(new Element());
-            Look.SetMargin(row, top: -5, left: -10);
+            row.AddToClassList(UIStyles.logRow);
+            Look.SetMargin(row, left: -10);
             var time = new TextLabel(string.Format(CultureInfo.CurrentCulture, "{0:F3}s", Runtime.Current.Time.RealSinceStart));
             Look.SetFontSize(time, 9);
             Look.SetWidth(time, 40);
+            var text = new TextLabel(message);
+            text.AddToClassList(UIStyles.logLabel);
+            Look.SetGrow(text, 1);
             row.Add(time);
-            row.Add(new TextLabel(message));
+            row.Add(text);
             root.Add(row);
             rows.Add(row);
             root.Text = Caption();
