@@ -170,8 +170,7 @@ public sealed class Runtime : IDisposable
             MeshRenderer.Collect(root, null, list.Meshes);
         }
 
-        Canvases.Draw(list);
-        Documents.Draw(list);
+        Documents.Draw(list, Canvases);
         Scenes.Components.Notify(static (component, list) => component.OnImmediateDraw(list), list);
     }
 
