@@ -26,6 +26,7 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
     ["toolkit"] = ToolkitSuite.Run,
+    ["downloads"] = DownloadSuite.Run,
 };
 
 var missed = false;

@@ -15,6 +15,7 @@ internal static class Probe
     public const string FullestLevel = "fullest";
     public const string Reloads = "reloads";
     public const string AdsLook = "ads";
+    public const string FullestWhileDownloading = "fullest-downloading";
 
     private const string Marker = "figure";
     private const string ReturningPlayersPhone = """{ "consent": "accept" }""";
@@ -54,7 +55,19 @@ internal static class Probe
         }
 
         var script = new WindowScript();
-        using var steps = (probe switch { FullestLevel => script.FullestLevel(), Reloads => script.Reloads(), AdsLook => AdsScript.Look(), _ => [] }).GetEnumerator();
+        var downloads = new CreativeDownloads();
+        if (probe == FullestWhileDownloading)
+        {
+            script.EachFrame = downloads.Step;
+        }
+
+        using var steps = (probe switch
+        {
+            FullestLevel or FullestWhileDownloading => script.FullestLevel(),
+            Reloads => script.Reloads(),
+            AdsLook => AdsScript.Look(),
+            _ => [],
+        }).GetEnumerator();
         var finished = false;
         App.Program.Play(new Arguments(dataFolder, Screen.ReferenceSize), work =>
         {
@@ -67,7 +80,7 @@ internal static class Probe
             finished = !steps.MoveNext();
             if (finished)
             {
-                Report(probe == FirstFrame ? new Figure("Shown", 0, "") : null);
+                Report(probe == FirstFrame ? new Figure("Shown", 0, "") : probe == FullestWhileDownloading ? downloads.Arrived : null);
                 Process.GetCurrentProcess().Send(Signal.Terminate);
             }
             else

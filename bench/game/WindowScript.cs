@@ -18,6 +18,9 @@ internal sealed class WindowScript
 
     public TimeSpan LastFrameWork { get; set; }
 
+    /// <summary>Done at each frame of the level, before it is measured.</summary>
+    public Action<int>? EachFrame { get; set; }
+
     private static bool IsBooting => Runtime.Current.Scenes.ActiveIndex != BuildIndex.Game;
 
     /// <summary>Seats colour after colour, so that walks, outlines, meals, confetti and the end panel all count.</summary>
@@ -35,6 +38,7 @@ internal sealed class WindowScript
         var (used, usedHere) = (ProcessorTime.OfProcess(), ProcessorTime.OfThisThread());
         for (var frame = 1; frame <= (parties.Count * FramesBetweenParties) + FramesAfterTheLastParty; frame++)
         {
+            EachFrame?.Invoke(frame);
             yield return null;
             work.Add(LastFrameWork.TotalMilliseconds);
             processor.Add(ProcessorTime.OfProcess() - used);

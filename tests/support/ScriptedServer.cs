@@ -14,13 +14,15 @@ public sealed record ReceivedRequest(string Method, string Target, IReadOnlyDict
 /// </summary>
 public sealed class ScriptedServer : IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly Func<ReceivedRequest, string> script;
 
-    public ScriptedServer(Func<ReceivedRequest, string> script)
+    /// <param name="port">A port of one's choosing, such as one a client has tried in vain; by default a free one.</param>
+    public ScriptedServer(Func<ReceivedRequest, string> script, int port = 0)
     {
         this.script = script;
+        listener = new TcpListener(IPAddress.Loopback, port);
         listener.Start();
         _ = AcceptAll();
     }

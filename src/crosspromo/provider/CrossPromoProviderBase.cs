@@ -17,6 +17,9 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
     // The service whose queues the first prepare of this kind asked for; a new service after a restart asks again.
     private static CrossPromoService? downloadStarted;
 
+    // One stop for the waits of every provider of the kernel's life, so that a restart leaves no subscription behind.
+    private static CancellationTokenSource? stopping;
+
     private readonly Dictionary<string, string> trackingParams = [];
     private readonly int retryDelay = 500;
     private IAd? currentAd;
@@ -105,15 +108,7 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
             return;
         }
 
-        if (token is null)
-        {
-            token = new CancellationTokenSource();
-            Core.Deinitialized += token.Cancel;
-            if (Core.FrameHost is { } host)
-            {
-                host.ApplicationQuit += token.Cancel;
-            }
-        }
+        token ??= CurrentStop();
 
         if (waitTask is null || waitTask.IsCompleted)
         {
@@ -195,6 +190,28 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
         CurrentResult.WasClicked = true;
         SetState(AdState.Clicked);
     }
+
+    /// <summary>The stop of this kernel's life: it ends when the kernel is deinitialized or the application quits.</summary>
+    private static CancellationTokenSource CurrentStop()
+    {
+        if (stopping is not { IsCancellationRequested: false })
+        {
+            stopping = new CancellationTokenSource();
+        }
+
+        // The same handler, taken off first, so it is there once however many providers ask.
+        Core.Deinitialized -= StopWaiting;
+        Core.Deinitialized += StopWaiting;
+        if (Core.FrameHost is { } host)
+        {
+            host.ApplicationQuit -= StopWaiting;
+            host.ApplicationQuit += StopWaiting;
+        }
+
+        return stopping;
+    }
+
+    private static void StopWaiting() => stopping?.Cancel();
 
     private async Task StartWaitTask()
     {

@@ -199,6 +199,34 @@ public sealed partial class CrossPromoService : ICoreService
 
     public IAd? GetAd(AdUnit adUnit) => GetAdUnitConfiguration(adUnit) is { } unit ? GetAd(adUnit, unit.defaultPlacementIdentifier) : null;
 
+    /// <exception cref="ArgumentException">A class that is no ad of ours.</exception>
+    public static AdUnit ConvertTypeToAdUnit(Type type) => type.Name switch
+    {
+        nameof(CrossPromo.Banner) => AdUnit.Banner,
+        nameof(AdUnit.EmbeddedSquare) => AdUnit.EmbeddedSquare,
+        nameof(CrossPromo.Interstitial) => AdUnit.Interstitial,
+        nameof(CrossPromo.Rewarded) => AdUnit.Rewarded,
+        nameof(AdUnit.MoreGames) => AdUnit.MoreGames,
+        nameof(AdUnit.InteractiveIcon) => AdUnit.InteractiveIcon,
+        _ => throw new ArgumentException($"Unsupported ad type: {type}"),
+    };
+
+    public T? GetAd<T>()
+        where T : class, IAd => GetAd(ConvertTypeToAdUnit(typeof(T))) as T;
+
+    public T? GetAd<T>(string placement)
+        where T : class, IAd => GetAd(ConvertTypeToAdUnit(typeof(T)), placement) as T;
+
+    /// <summary>As many look-ups with the default placement; none where no ad was ready.</summary>
+    public T?[] GetAdsInBulk<T>(int count)
+        where T : class, IAd => [.. Enumerable.Range(0, count).Select(_ => GetAd<T>())];
+
+    public bool IsAdAvailable<T>()
+        where T : class, IAd => IsAdAvailable(ConvertTypeToAdUnit(typeof(T)));
+
+    public bool IsAdAvailable<T>(string placement)
+        where T : class, IAd => !string.IsNullOrEmpty(placement) && IsAdAvailable(ConvertTypeToAdUnit(typeof(T)), placement);
+
     public bool IsFullscreenAdCurrentlyDisplayed() =>
         Enum.GetValues<AdUnit>().Any(unit => GetAdUnitController(unit) is IFullscreenAdController { IsCurrentlyDisplayingFullscreenAd: true });
 

@@ -70,7 +70,7 @@ public abstract class FullscreenAdController<TSelf, TAd> : AdUnitControllerBase,
     {
         if (controller is not { } registered)
         {
-            Log.Error("[CP] " + char.ToUpperInvariant(Name[0]) + Name[1..] + " event received, but the controller is not set!");
+            Log.Error(typeof(TAd) == typeof(Rewarded) ? "[CP] Rewarded event received, but the controller is not set!" : "[CP] Interstitial event received, but the controller is not set!");
             return;
         }
 
@@ -94,8 +94,6 @@ public abstract class FullscreenAdController<TSelf, TAd> : AdUnitControllerBase,
     protected virtual void NothingReady(string? placement)
     {
     }
-
-    private static string Name => typeof(TAd).Name.ToLowerInvariant();
 
     private void Dispatch(string adId, string eventId, string data)
     {

@@ -46,6 +46,9 @@ public sealed partial class CrossPromoWaterfallSource
 
             Log.InfoFormat("{0} Querying for ad units, queueName: {1}.", Tag, queueName);
             var text = await new NetworkHandler().SendJsonPostAsync(node.ServiceUrl, CrossPromoWaterfallSourceConfigNode.QueueRoute, query, Tag, returnEarly: cache);
+
+            // A start outside the frame loop has no context to come back to, and the controllers are fed there.
+            await MainThread.Resume().ConfigureAwait(false);
             cachedWaterfallsResponsesDict[queueName] = text;
             var cacheFile = cache ? CacheFile(queueName) : null;
             if (text is not null)
@@ -147,7 +150,7 @@ public sealed partial class CrossPromoWaterfallSource
     private void ProcessResponse(CrossPromoQueue queue, AdUnit unit, string? campaignId, string queueName)
     {
         Log.InfoFormat("{0} processing {1} response {2} count.", Tag, unit, queue.queue.Count);
-        if (getAdController?.Invoke(unit) is not { } controller)
+        if (GetAdController?.Invoke(unit) is not { } controller)
         {
             Log.ErrorFormat("{0} Could not communicate with Ad Controller to set waterfalls data", Tag);
             return;

@@ -19,7 +19,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
     private static readonly Dictionary<string, string?> cachedWaterfallsResponsesDict = [];
 
     private readonly Dictionary<string, CrossPromoWaterfallResponse> lastResponses = [];
-    private Func<AdUnit, IAdUnitController?>? getAdController;
+    private Func<AdUnit, IAdUnitController?>? GetAdController;
     private CrossPromoWaterfallSourceConfigNode? configNode;
     private string idfa = CrossPromoService.ZeroAdvertisingId;
     private string idfv = "";
@@ -34,7 +34,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
 
     public void Initialize(Func<AdUnit, IAdUnitController?> getAdController)
     {
-        this.getAdController = getAdController;
+        GetAdController = getAdController;
         configNode = Core.Config?.GetDeserializedPropertyTree<CrossPromoWaterfallSourceConfigNode>(CrossPromoWaterfallSourceConfigNode.ConfigKey);
         var storeId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier;
         appId = !string.IsNullOrEmpty(storeId) ? storeId : Runtime.Current.Application.Identifier;
@@ -62,7 +62,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
             consentService.ConsentChanged -= OnConsentChanged;
         }
 
-        getAdController = null;
+        GetAdController = null;
         configNode = null;
     }
 
@@ -130,6 +130,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
         {
             var service = Core.GetService<CrossPromoService>() ?? throw new InvalidOperationException("There is no cross-promotion service.");
             idfa = await service.GetAdvertisingId();
+            await MainThread.Resume().ConfigureAwait(false);
             QueryServiceForAds();
         }
         catch (Exception exception)

@@ -15,7 +15,10 @@ public sealed class ShippedConfigurationTests
         Assert.DoesNotContain(kit.Logged, line => shipped.Any(unit => line == "[TarvikSelector] No configuration found for " + unit + ", creating default"));
 
         var node = Core.Config!.GetConfigNode<TarvikSelectorConfigNode>(TarvikSelectorConfigNode.ConfigKey)!;
-        Assert.All([node.interstitialConfiguration, node.rewardedVideoConfiguration, node.bannerConfiguration], unit => Assert.Equal((15000, 3, 0, true), (unit!.mediationTimeout, unit.retryCount, unit.cpAdInterval, unit.crossPromoPossibleFirst)));
+        Assert.All([node.interstitialConfiguration, node.rewardedVideoConfiguration, node.bannerConfiguration], unit => Assert.Equal((15000, 3, true), (unit!.mediationTimeout, unit.retryCount, unit.crossPromoPossibleFirst)));
+
+        // Every third interstitial is our own, so that ordinary play meets both kinds; the others fill only what the mediation leaves.
+        Assert.Equal((2, 0, 0), (node.interstitialConfiguration!.cpAdInterval, node.rewardedVideoConfiguration!.cpAdInterval, node.bannerConfiguration!.cpAdInterval));
         Assert.Equal(CrossPromoAdMode.NoFillOnly, node.rewardedVideoConfiguration!.crossPromoAdMode);
         var levelPlay = Core.Config.GetConfigNode<LevelPlayConfigNode>(LevelPlayConfigNode.ConfigKey)!;
         Assert.Equal((7, "9dchbL797"), (levelPlay.dynamicSegments.Count, levelPlay.serviceId));

@@ -88,19 +88,21 @@ internal sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
-    public void Quit(Signal signal = Signal.Terminate)
+    /// <param name="expectedErrors">Error lines that the test brings about on purpose, by their start.</param>
+    public void Quit(Signal signal = Signal.Terminate, params string[] expectedErrors)
     {
         process.Send(signal);
-        AssertCleanExit();
+        AssertCleanExit(expectedErrors);
     }
 
     // The game's bridge to the kit reports its interstitial gate at error severity on purpose, so that it stands out.
     private const string GateReport = "[Error] Ad Display :: ";
 
-    public void AssertCleanExit()
+    public void AssertCleanExit(params string[] expectedErrors)
     {
         Assert.True(WaitForExit() == 0, $"Exit code {process.ExitCode}:\n{string.Join('\n', output)}");
-        Assert.DoesNotContain(output, line => (line.StartsWith("[Error]") && !line.StartsWith(GateReport)) || line.StartsWith("[Exception]"));
+        Assert.DoesNotContain(output, line => (line.StartsWith("[Error]") && !line.StartsWith(GateReport) && !expectedErrors.Any(expected => line.StartsWith(expected, StringComparison.Ordinal)))
+            || line.StartsWith("[Exception]"));
     }
 
     public void Dispose()

@@ -34,9 +34,10 @@ internal sealed class Rehearsal : IDisposable
     /// <summary>Plays on until the canvas object shows and has come to rest.</summary>
     public Landmark Find(string name)
     {
-        host.RunUntil(() => host.Find(name).IsActiveInScene);
+        host.RunUntil(() => host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name && node.IsActiveInScene));
         host.RunFor(SecondsToSettle);
-        return new Landmark(name, host.Find(name).Require<Box>().ScreenArea, host.Picture);
+        var found = host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene);
+        return new Landmark(name, found.Require<Box>().ScreenArea, host.Picture);
     }
 
     public FlatDraw FindText(string text)
@@ -44,6 +45,16 @@ internal sealed class Rehearsal : IDisposable
         host.RunFor(SecondsToSettle);
         return host.Picture.Flats.FindLast(flat => flat.Text == text) is { Text: not null } line ? line : throw new InvalidOperationException($"\"{text}\" is not shown.");
     }
+
+    /// <summary>Where a canvas object is, once it shows, whatever it looks like.</summary>
+    public Rect AreaOf(string name)
+    {
+        host.RunUntil(() => host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == name && node.IsActiveInScene));
+        return host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene).Require<Box>().ScreenArea;
+    }
+
+    /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
+    public void Wait(double seconds) => host.RunFor(seconds);
 
     public Landmark Press(string name)
     {

@@ -77,6 +77,9 @@ public sealed class RevenueTrackingTests : IDisposable
     public void The_ad_source_gates_the_social_threshold_events(string remote, bool reported)
     {
         using var kit = Accepted(folder.Path, remote);
+
+        // The attribution vendor tells the source a moment after its start.
+        kit.RunUntil(() => kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.AdSourceKey) != "");
         Assert.Equal("organic", kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.AdSourceKey));
         Tracker().TrackAdImpression(Impression(0.15));
         Assert.Equal(reported, Events(kit, "Facebook", "logAppEvent", "ad_revenue_").Count == 1);

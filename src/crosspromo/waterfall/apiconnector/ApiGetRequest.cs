@@ -38,6 +38,9 @@ public class ApiGetRequest
 
     public string? DownloadHandlerError { get; private set; }
 
+    /// <summary>The body came but could not be read through.</summary>
+    public string? DataProcessingError { get; private set; }
+
     /// <summary>Whole seconds; 0 waits as long as the HTTP layer lets it.</summary>
     public int Timeout
     {
@@ -114,9 +117,13 @@ public class ApiGetRequest
             {
                 body = await response.Content.ReadAsByteArrayAsync();
             }
-            catch (Exception exception) when (exception is HttpRequestException or IOException)
+            catch (HttpRequestException exception)
             {
                 DownloadHandlerError = exception.Message;
+            }
+            catch (IOException exception)
+            {
+                DataProcessingError = exception.Message;
             }
         }
         catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
@@ -131,12 +138,13 @@ public class ApiGetRequest
         string? failure = !IsDone ? "{0} Request has not finished yet."
             : ResponseCode == 0 ? "{0} A connection error occured during a network call. Error: {1}"
             : Error is not null ? "{0} The request succeeded in communicating with the server, but received an error defined by connection protocol. Error: {1}."
+            : DataProcessingError is not null ? "{0} The request succeeded in communicating with the server, but encountered an error while processing the data. Error: {1}."
             : DownloadHandlerError is not null ? "{0} Download handler encountered an error. Error: {1}"
             : body is null ? "{0} Download handler is null. This should never happen."
             : null;
         if (failure is not null)
         {
-            Log.ErrorFormat(failure, LOGPrefix, DownloadHandlerError ?? Error);
+            Log.ErrorFormat(failure, LOGPrefix, DownloadHandlerError ?? DataProcessingError ?? Error);
         }
 
         return failure is null;

@@ -16,6 +16,7 @@ internal sealed class PageView : Component
 
     private readonly Action<string, string> report;
     private Label? countdown;
+    private Label? closeCaption;
     private double endsAt;
     private int shownSeconds = -1;
     private bool closed;
@@ -37,7 +38,7 @@ internal sealed class PageView : Component
         card.AddSimulatedTag(new(-160, 400));
         card.AddText("Title", page.Title, new(0, 352), 36, StandInWidgets.Ink);
         card.AddText("Tagline", page.Tagline, new(0, 314), 22, StandInWidgets.Quiet);
-        var close = card.AddButton("Close", "Close", new(180, 400), new(96, 40), StandInWidgets.Quiet);
+        var close = card.AddButton("PageClose", "Close", new(180, 400), new(96, 40), StandInWidgets.Quiet);
         close.Clicked += view.Close;
 
         if (page.Apps.Count > 0)
@@ -55,16 +56,18 @@ internal sealed class PageView : Component
         {
             view.endsAt = Runtime.Current.Time.UnscaledNow + page.Countdown;
             view.countdown = card.AddText("Countdown", "", new(0, -330), 26, StandInWidgets.Ink);
+            view.closeCaption = close.Owner.Children.First(child => child.Name == "Caption").Require<Label>();
             view.OnFrame();
         }
 
         return view;
     }
 
-    /// <summary>A picture, a moving picture, or a video shown by its poster.</summary>
+    /// <summary>A picture, a moving picture, or a video over its poster, which stays when the video cannot play.</summary>
     public static Image AddMedia(SceneObject parent, string? source, string? poster, Vector2 at, Vector2 size)
     {
-        var frames = Pictures.Load(source) ?? Pictures.Load(poster);
+        var isVideo = source?.EndsWith(".mp4", StringComparison.OrdinalIgnoreCase) == true;
+        var frames = (isVideo ? null : Pictures.Load(source)) ?? Pictures.Load(poster);
         var fit = frames is [var (first, _), ..] ? Fit(first, size) : size;
         var image = parent.AddBox("Media", at, fit).Add(new Image { Color = frames is null ? StandInWidgets.Mist : Color.White });
         if (frames is not null)
@@ -74,6 +77,16 @@ internal sealed class PageView : Component
             {
                 image.Owner.Add(new Flipbook(image, frames));
             }
+        }
+
+        if (isVideo)
+        {
+            var screen = new SceneObject("Video", image.Owner);
+            screen.Add(new Box { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
+            var picture = screen.Add(new RawImage());
+            var player = screen.Add(new VideoPlayer { IsLooping = true });
+            player.Prepared += ready => picture.Texture = ready.Texture;
+            player.Url = source!;
         }
 
         return image;
@@ -91,6 +104,7 @@ internal sealed class PageView : Component
         {
             shownSeconds = left;
             countdown.Text = left > 0 ? string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s") : "Reward earned";
+            closeCaption?.Text = left > 0 ? "Skip" : "Close";
         }
     }
 

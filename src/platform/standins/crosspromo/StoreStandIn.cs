@@ -35,8 +35,10 @@ public sealed class StoreStandIn
     {
         open?.Close();
         Shown = text;
-        var screen = SimulatedScreen.Open("StorePanel", title).Text(text);
-        screen.Buttons(("Close", () =>
+        // An address has no spaces, so it is given some where a line may break.
+        var readable = text.Replace("/", "/ ", StringComparison.Ordinal).Replace("?", " ?", StringComparison.Ordinal).Replace("&", " &", StringComparison.Ordinal);
+        var screen = SimulatedScreen.Open("StorePanel", title).Text("This would open:").Text(readable);
+        screen.Buttons(("Back to the game", () =>
         {
             screen.Close();
             Shown = null;

@@ -25,7 +25,6 @@ public sealed class WebViewPlugin : IDisposable
     private readonly PluginEvents moreGamesEvents;
     private SceneObject? root;
     private (string Id, SceneObject View)? banner;
-    private bool warnedAboutVideo;
 
     private WebViewPlugin(Runtime runtime, Journal journal)
     {
@@ -78,14 +77,7 @@ public sealed class WebViewPlugin : IDisposable
     {
         try
         {
-            var page = WebPage.Read(path, content);
-            if (page.MediaSource?.EndsWith(".mp4", StringComparison.OrdinalIgnoreCase) == true && !warnedAboutVideo)
-            {
-                warnedAboutVideo = true;
-                runtime.Console.Warning("The simulated web view shows a video by its poster, without motion: this build has no video player.");
-            }
-
-            return page;
+            return WebPage.Read(path, content);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {

@@ -12,6 +12,21 @@ namespace Halvane.Tests;
 internal sealed class RunningApp : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    // The kernel's own behaviour is under test here, so no ad unit prepares at the start, and our own ads ask the
+    // server for nothing, nor the platform for the advertising identifier.
+    private static readonly Dictionary<string, string> QuietCrossPromo = new()
+    {
+        ["AdvertisementsConfigNode"] = """
+            { "adUnitConfigs": [
+              { "adUnitName": "Interstitial", "adUnitResultType": "IInterstitialAdResult", "autoPrepare": false },
+              { "adUnitName": "Rewarded", "adUnitResultType": "IRewardedAdResult", "autoPrepare": false },
+              { "adUnitName": "Banner", "adUnitResultType": "IBannerAdResult", "autoPrepare": false },
+              { "adUnitName": "CrossPromoMoreGames", "adUnitResultType": "IMoreGamesAdResult", "selectorType": "Halvane.Advertisements.Selectors.FirstReadySelector`1", "autoPrepare": false } ] }
+            """,
+        ["CrossPromo"] = """{ "prepareQueuesOnInit": false }""",
+        ["CrossPromoWaterfallSourceConfigNode"] = """{ "queryForBanners": false, "queryForEmbeddedSquare": false, "queryForInterstitials": false, "queryForRewarded": false, "queryForInteractiveIcons": false }""",
+    };
     private readonly AppSetup app;
 
     /// <param name="nodes">Configuration nodes that take the place of the shipped ones, by key.</param>
@@ -25,10 +40,9 @@ internal sealed class RunningApp : IDisposable
         }
 
         app = AppSetup.Install(Host.Runtime);
-        if (nodes is not null)
         {
             var document = JsonNode.Parse(Host.Runtime.Resources.LoadText("Core/config")!)!;
-            foreach (var (key, node) in nodes)
+            foreach (var (key, node) in QuietCrossPromo.Where(quiet => nodes?.ContainsKey(quiet.Key) != true).Concat(nodes ?? new Dictionary<string, string>()))
             {
                 document[key] = JsonNode.Parse(node);
             }
