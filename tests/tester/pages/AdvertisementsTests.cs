@@ -73,7 +73,8 @@ public sealed class AdvertisementsTests : IDisposable
         console.Service.Hide();
         console.Host.RunUntil(() => Cover() is "AdCard" or "WebViewPage");
         var cover = console.Host.Find(Cover()!);
-        console.Host.Tap(cover.Tree().First(node => node.Name is "Skip" or "Close").Require<Box>().ScreenArea.Center);
+        var leave = cover.Tree().First(node => node.Get<Button>() is not null && node.Tree().Any(part => part.Get<Label>()?.Text is "Skip" or "Close"));
+        console.Host.Tap(leave.Require<Box>().ScreenArea.Center);
         console.Host.RunUntil(() => LinesOf(log).Any(line => line.StartsWith("← ShowResult", StringComparison.Ordinal)));
 
         var events = LinesOf(log).Where(line => line.StartsWith("← ", StringComparison.Ordinal)).ToList();
