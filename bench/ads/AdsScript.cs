@@ -4,13 +4,14 @@ using PartyOfSix.Game;
 
 namespace PartyOfSix.Bench;
 
-/// <summary>Puts the simulated banner, a rewarded video and the ad inspector on the running game, to be looked at.</summary>
+/// <summary>Puts the simulated banner, a rewarded video, the ad inspector and the test suite on the running game, to be looked at.</summary>
 internal static class AdsScript
 {
     private const int FramesBeforeTheVideo = 180;
     private const int FramesOfTheVideo = 2400;
     private const int FramesAfterTheVideo = 600;
     private const int FramesOfTheInspector = 1200;
+    private const int FramesOfTheTestSuite = 1200;
 
     public static IEnumerable<Figure?> Look()
     {
@@ -42,6 +43,13 @@ internal static class AdsScript
 
         google.OpenAdInspector(_ => { });
         for (var frame = 0; frame < FramesOfTheInspector; frame++)
+        {
+            yield return null;
+        }
+
+        mediation.SetMetaData("is_test_suite", "enable");
+        mediation.LaunchTestSuite();
+        for (var frame = 0; frame < FramesOfTheTestSuite; frame++)
         {
             yield return null;
         }

@@ -23,7 +23,7 @@ internal sealed class AppSetup : IDisposable
     }
 
     public static Application Application { get; } =
-        new("com.dorrin.partyofsix", "Party of Six", typeof(AppSetup).Assembly.GetName().Version!.ToString(3));
+        new("com.dorrin.partyofsix", "Party of Six", typeof(AppSetup).Assembly.GetName().Version!.ToString(3)) { CompanyName = "Dorrin" };
 
     public Device Device { get; }
 

@@ -10,11 +10,17 @@ public sealed class Canvases
     public SceneObject? Hit(Vector2 point) => Target(point).Node;
 
     /// <summary>The topmost object under a screen point that takes a press, and whether its controls respond to it.</summary>
-    internal (SceneObject? Node, bool Interactable) Target(Vector2 point)
+    /// <param name="above">Only canvases of a higher order count.</param>
+    internal (SceneObject? Node, bool Interactable) Target(Vector2 point, float above = float.NegativeInfinity)
     {
         (SceneObject? Node, bool Interactable) hit = (null, false);
         foreach (var canvas in bottomToTop)
         {
+            if (canvas.Order <= above)
+            {
+                continue;
+            }
+
             if (Hit(canvas.Owner, Placement.Of(canvas.Owner), point, interactable: true) is { Node: not null } found)
             {
                 hit = found;
@@ -30,11 +36,15 @@ public sealed class Canvases
 
     internal void Remove(Canvas canvas) => bottomToTop.Remove(canvas);
 
-    internal void Draw(DrawList list)
+    /// <summary>Draws the canvases whose order lies in the range, lowest first.</summary>
+    internal void Draw(DrawList list, float above = float.NegativeInfinity, float atMost = float.PositiveInfinity)
     {
         foreach (var canvas in bottomToTop)
         {
-            Draw(canvas.Owner, Placement.Of(canvas.Owner), list.Flats, alpha: 1);
+            if (canvas.Order > above && canvas.Order <= atMost)
+            {
+                Draw(canvas.Owner, Placement.Of(canvas.Owner), list.Flats, alpha: 1);
+            }
         }
     }
 

@@ -96,8 +96,10 @@ public sealed class Input
     {
         Follow(pointer);
 
-        // A press that a document took is its own until the release, wherever the pointer goes meanwhile.
-        if (held is null && (documentHolds || pointer.Action is PointerAction.Down or PointerAction.Scroll || pointer.Action == PointerAction.Move))
+        // A press that a document took is its own until the release, wherever the pointer goes meanwhile. A canvas of
+        // a higher order than every document lies over them all, and takes the press first.
+        var overDocuments = !documentHolds && documents.TopOrder is { } top && canvases.Target(pointer.Position, top).Node is not null;
+        if (held is null && !overDocuments && (documentHolds || pointer.Action is PointerAction.Down or PointerAction.Scroll || pointer.Action == PointerAction.Move))
         {
             var taken = documents.Take(pointer);
             documentHolds = pointer.Action switch

@@ -13,6 +13,7 @@ public sealed class Runtime : IDisposable
     private readonly MainThreadContext mainThread;
     private readonly List<(StartPhase Phase, Action Run)> startHooks = [];
     private bool hasQuit;
+    private SystemLanguage? systemLanguage;
     private bool isPrepared;
     private bool isStarted;
 
@@ -32,6 +33,7 @@ public sealed class Runtime : IDisposable
         Tweens = new Tweens(Time, Console);
         Documents = new Documents(this);
         Input = new Input(Canvases, Documents, Console);
+        ConsoleLogPath = options.ConsoleLogPath ?? (ReferenceEquals(options.Output, global::System.Console.Out) ? StandardOutputFile() : "");
         mainThread = new MainThreadContext(Console);
         Videos = new VideoTools(Console);
         current = this;
@@ -91,6 +93,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>From the first quit notification on.</summary>
     public bool HasQuit => hasQuit;
+
+    /// <summary>Since <see cref="Quit"/> was called; the host ends the frame loop then.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>The file the console's lines go to, or empty when they go to no file.</summary>
+    public string ConsoleLogPath { get; }
+
+    /// <summary>The language of the phone's default locale, read once.</summary>
+    public SystemLanguage SystemLanguage => systemLanguage ??= SystemLanguages.Read(Android);
 
     internal Routines Routines { get; }
 
@@ -183,8 +194,7 @@ public sealed class Runtime : IDisposable
             MeshRenderer.Collect(root, null, list.Meshes);
         }
 
-        Canvases.Draw(list);
-        Documents.Draw(list);
+        Documents.Draw(list, Canvases);
         Scenes.Components.Notify(static (component, list) => component.OnImmediateDraw(list), list);
     }
 
@@ -194,6 +204,9 @@ public sealed class Runtime : IDisposable
         using var scope = mainThread.Enter();
         action();
     }
+
+    /// <summary>Asks the host to close the application after this frame, as a player closing it would.</summary>
+    public void Quit() => IsQuitRequested = true;
 
     public void SetPaused(bool paused) => Announce(static (component, paused) => component.OnPause(paused), paused);
 
@@ -218,6 +231,18 @@ public sealed class Runtime : IDisposable
         using var scope = mainThread.Enter();
         Scenes.Components.Notify(notification, value);
         Preferences.Save();
+    }
+
+    private static string StandardOutputFile()
+    {
+        try
+        {
+            return new FileInfo("/proc/self/fd/1").LinkTarget is { } target && File.Exists(target) ? target : "";
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            return "";
+        }
     }
 
     private void RunStartHooks(StartPhase phase)

@@ -17,6 +17,9 @@ public sealed partial class SceneObject
 
     public IReadOnlyList<SceneObject> Children => ChildList;
 
+    /// <summary>Its components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => ComponentList;
+
     public bool Active
     {
         get;

@@ -40,6 +40,7 @@ public sealed partial class Scenes
 
     private void BuildBeside(int buildIndex)
     {
+        loadedBeside.Add(buildIndex);
         var before = RootList.ToHashSet();
         console.Guard(scenes[buildIndex].Build);
         foreach (var root in RootList.Where(root => !before.Contains(root)))
@@ -50,6 +51,7 @@ public sealed partial class Scenes
 
     private void Unload(int buildIndex)
     {
+        loadedBeside.Remove(buildIndex);
         DestroyRoots(root => !root.SurvivesLoads && sideRoots.GetValueOrDefault(root, ActiveIndex) == buildIndex);
         if (ActiveIndex == buildIndex)
         {

@@ -25,7 +25,12 @@ public sealed partial class Scenes
     internal ComponentList Components { get; }
 
     /// <summary>A new empty scene of that name, which is never built or replaced.</summary>
-    public LiveScene CreateScene(string name) => new(name);
+    public LiveScene CreateScene(string name)
+    {
+        var live = new LiveScene(name);
+        liveScenes.Add(live);
+        return live;
+    }
 
     /// <summary>Gives the scene the next build index.</summary>
     public void Add(Scene scene) => scenes.Add(scene);
@@ -66,6 +71,7 @@ public sealed partial class Scenes
     internal void Replace(int buildIndex)
     {
         DestroyRoots(root => !root.SurvivesLoads);
+        loadedBeside.Clear();
         ActiveIndex = buildIndex;
         console.Guard(() => scenes[buildIndex].Build());
     }

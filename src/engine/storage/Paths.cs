@@ -10,6 +10,20 @@ public sealed record Paths(string Root, string Data)
 
     public string StreamingAssets { get; } = Path.Combine(Data, "streaming");
 
+    /// <summary>
+    /// Deletes the persistent data folder with everything in it, and nothing above it, and leaves it there empty, so
+    /// that whatever writes there next finds it. A link inside it is removed, never followed.
+    /// </summary>
+    public void ClearPersistentData()
+    {
+        if (Directory.Exists(PersistentData))
+        {
+            Directory.Delete(PersistentData, recursive: true);
+        }
+
+        Directory.CreateDirectory(PersistentData);
+    }
+
     internal static Paths Create(string dataFolder)
     {
         var paths = new Paths(Path.GetFullPath(dataFolder), Path.Combine(AppContext.BaseDirectory, "data"));

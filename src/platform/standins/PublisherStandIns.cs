@@ -19,6 +19,7 @@ public sealed class PublisherStandIns
     {
         var vendors = new Vendors(runtime, device, journal);
         Bundle.Install(runtime);
+        JavaLang.Install(runtime);
         ActivityStandIn.Install(vendors);
         FirebaseAnalyticsStandIn.Install(vendors);
         RemoteConfigStandIn.Install(vendors);

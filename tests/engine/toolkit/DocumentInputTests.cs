@@ -57,6 +57,30 @@ public sealed class DocumentInputTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_of_a_higher_order_lies_over_the_document_and_takes_the_press_before_it()
+    {
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var phone = new SceneObject("PhoneCanvas").Add(new Canvas { Order = 500 }).Owner;
+        var cover = new SceneObject("Cover", phone) { LocalPosition = new(0, 400, 0) };
+        cover.Add(new Box { Size = new(540, 200) });
+        var coverClicks = 0;
+        cover.Add(new Button()).Clicked += () => coverClicks++;
+        cover.Add(new Image { Color = Color.White });
+        host.Step();
+
+        host.Tap(Middle(button));
+        Assert.Equal((0, 1, 0), (clicks, coverClicks, canvasClicks));
+        var flats = host.Picture.Flats;
+        Assert.True(flats.FindLastIndex(flat => flat.Text == "Close") < flats.FindLastIndex(flat => flat.Color == Color.White));
+
+        phone.Active = false;
+        host.Step();
+        host.Tap(Middle(button));
+        Assert.Equal((1, 1, 0), (clicks, coverClicks, canvasClicks));
+    }
+
+    [Fact]
     public void Keys_reach_the_focused_field_and_every_key_is_known_to_have_gone_down()
     {
         host.Tap(Middle(field));

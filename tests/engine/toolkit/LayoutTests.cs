@@ -103,6 +103,24 @@ public sealed class LayoutTests
         Assert.Equal(3 * 14 * 1.2f, label.Layout.Size.Y, 3);
     }
 
+    [Fact]
+    public void A_text_beside_others_in_a_row_makes_the_row_as_high_as_its_wrapped_lines()
+    {
+        var text = new TextLabel("aaaa bbbb cccc dddd eeee ffff gggg hhhh iiii") { Style = { FlexGrow = 1 } };
+        var (row, _) = Row(200, new Style { AlignItems = Align.FlexStart }, new Element { Style = { Width = 60, Height = 10 } }, text);
+        row.Style.Height = null;
+        var below = Fixed(50);
+        var column = new Element();
+        column.Add(row);
+        column.Add(below);
+        Lay(column);
+
+        // 140 pixels are left beside the first child: twenty characters, so two words of four and their spaces.
+        Assert.Equal(3, text.Lines.Count);
+        Assert.Equal(text.Layout.Size.Y, row.Layout.Size.Y, 3);
+        Assert.True(below.Layout.Min.Y >= text.Layout.Max.Y);
+    }
+
     private static Element Fixed(float width) => new() { Style = { Width = width, Height = 20 } };
 
     private static (Element Row, Element[] Children) Row(float width, Style style, params Element[] children)

@@ -93,9 +93,12 @@ public sealed class CaptureTests
         Assert.Equal(refreshes, list.RefreshCount);
 
         console.Service.Show();
+        var mark = console.Host.Log.Count;
         console.Host.Step();
         Assert.True(list.RefreshCount > refreshes);
-        Assert.False(console.Panel.RefreshRequested);
+
+        // Lines of the frame itself, such as the cross-promotion's downloads ending, ask for the next refresh.
+        Assert.False(console.Panel.RefreshRequested && console.Host.Log.Count == mark);
         Assert.Equal(-1, list.ScrolledTo);
         Assert.Contains(OutputPanel.allMessages.list, line => line.message == "while hidden 49");
     }

@@ -80,7 +80,7 @@ public sealed partial class ServiceTests
         Assert.DoesNotContain(pages, page => page is FpsCounterFoldout or ConsoleFoldout or ConsoleLogReplayFoldout);
         var line = console.Messages.Last(message => message.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal));
         var names = LeftOut().Match(line).Groups[1].Value;
-        Assert.Matches("^ConsoleFoldout,  ConsoleLogReplayFoldout,  (.+,  )?FpsCounterFoldout(,  .+)?$", names);
+        Assert.Matches("^(.+,  )?ConsoleFoldout,  ConsoleLogReplayFoldout,  (.+,  )?FpsCounterFoldout(,  .+)?$", names);
         Assert.False(names.EndsWith(' ') || names.EndsWith(','));
     }
 

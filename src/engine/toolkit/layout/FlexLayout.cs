@@ -96,7 +96,11 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
 
             var margins = Margins(child.Computed);
             var stretchWidth = !row && innerWidth is { } w && Stretches(style, child) && child.Computed.Width.IsAuto ? w - margins.X : (float?)null;
-            var size = Measure(child, stretchWidth, null, Usable(known), room is { } r ? r - margins.X : null) + margins;
+
+            // In a row that does not wrap, a child has only the room that those before it left, so that a text there
+            // is measured as high as it will be drawn once it wraps.
+            var left = row && style.FlexWrap != Wrap.Wrap ? lineMain : 0;
+            var size = Measure(child, stretchWidth, null, Usable(known), room is { } r ? Math.Max(0, r - left - margins.X) : null) + margins;
 
             // A wrapping row starts a new line where the next child would not fit.
             if (row && style.FlexWrap == Wrap.Wrap && room is { } limit && lineMain > 0 && lineMain + size.X > limit)

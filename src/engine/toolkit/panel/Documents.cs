@@ -64,12 +64,24 @@ public sealed class Documents
         }
     }
 
-    internal void Draw(DrawList list)
+    /// <summary>The highest sorting order shown; none while no document is.</summary>
+    internal float? TopOrder => shown.Count == 0 ? null : shown.Max(panel => panel.Document.SortingOrder);
+
+    /// <summary>
+    /// Draws each document over the canvases of its order and below, and under those of a higher order: what the
+    /// phone itself shows over the application, such as a full-screen ad, lies over its documents too.
+    /// </summary>
+    internal void Draw(DrawList list, Canvases canvases)
     {
+        var drawn = float.NegativeInfinity;
         foreach (var panel in shown)
         {
+            canvases.Draw(list, drawn, panel.Document.SortingOrder);
+            drawn = Math.Max(drawn, panel.Document.SortingOrder);
             panel.Draw(list.Flats);
         }
+
+        canvases.Draw(list, drawn);
     }
 
     /// <summary>Whether a document took the pointer event, which then goes nowhere else.</summary>

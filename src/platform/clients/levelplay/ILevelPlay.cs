@@ -17,6 +17,9 @@ public interface ILevelPlay
 
     void ValidateIntegration();
 
+    /// <summary>Opens the client's integration test suite over the game; it needs the started client and the metadata "is_test_suite".</summary>
+    void LaunchTestSuite();
+
     void SetMetaData(string key, string value);
 
     void SetConsent(bool consent);

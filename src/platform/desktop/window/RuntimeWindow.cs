@@ -57,7 +57,7 @@ internal sealed class RuntimeWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (stopRequest.IsCompleted)
+        if (stopRequest.IsCompleted || runtime.IsQuitRequested)
         {
             Exit();
         }

@@ -11,8 +11,12 @@ public sealed class LevelPlayStandIn : ILevelPlay
     internal const string Client = "LevelPlay";
     internal const string Network = "SimNet";
 
+    private const string TestSuiteKey = "is_test_suite";
+
     private readonly List<Action> waitingForStart = [];
+    private readonly Dictionary<string, string> metaData = [];
     private bool initRequested;
+    private string maskedAppKey = "";
 
     public LevelPlayStandIn(AdStage stage)
     {
@@ -48,7 +52,23 @@ public sealed class LevelPlayStandIn : ILevelPlay
 
     public void ValidateIntegration() => Record("validateIntegration");
 
-    public void SetMetaData(string key, string value) => Record("setMetaData", key, value);
+    public void SetMetaData(string key, string value)
+    {
+        Record("setMetaData", key, value);
+        metaData[key] = value;
+    }
+
+    public void LaunchTestSuite()
+    {
+        Record("launchTestSuite");
+        if (!IsInitialized || metaData.GetValueOrDefault(TestSuiteKey) != "enable")
+        {
+            Stage.Runtime.Console.Warning($"[{Client}] The test suite needs the started client and the metadata \"{TestSuiteKey}\" set to \"enable\".");
+            return;
+        }
+
+        Stage.Timeline.NextFrame(() => TestSuite.Open(this, maskedAppKey));
+    }
 
     public void SetConsent(bool consent) => Record("setConsent", consent);
 
@@ -68,7 +88,8 @@ public sealed class LevelPlayStandIn : ILevelPlay
 
     public void Init(string appKey)
     {
-        Record("init", Masking.Mask(appKey));
+        maskedAppKey = Masking.Mask(appKey);
+        Record("init", maskedAppKey);
 
         // Like the real client, it starts once; a second call changes nothing.
         if (initRequested)

@@ -90,6 +90,32 @@ public sealed class MediationStandInTests : IDisposable
         Assert.Contains("impression 0.012 banner", heard);
     }
 
+    [Theory]
+    [InlineData(true, "enable", true)]
+    [InlineData(true, "disable", false)]
+    [InlineData(false, "enable", false)]
+    public void The_test_suite_opens_over_the_game_once_started_with_its_metadata_and_closes_again(bool started, string testSuite, bool opens)
+    {
+        host.Runtime.Run(() => mediation.SetMetaData("is_test_suite", testSuite));
+        if (started)
+        {
+            StartWithAnAd();
+        }
+
+        host.Runtime.Run(mediation.LaunchTestSuite);
+        host.Step(2);
+        var screen = host.Runtime.Scenes.Roots.FirstOrDefault(root => root.Name == "LevelPlayTestSuite");
+        Assert.Equal(opens, screen is not null);
+        Assert.Equal(!opens, host.Log.Any(entry => entry.Severity == ConsoleSeverity.Warning && entry.Message.Contains("test suite", StringComparison.Ordinal)));
+        if (opens)
+        {
+            Assert.Contains(screen!.Tree(), node => node.Get<Label>()?.Text == "Rewarded video: loaded");
+            Assert.Contains(screen.Tree(), node => node.Get<Label>()?.Text == "Simulated");
+            Tap("CloseButton");
+            Assert.True(screen.IsDestroyed);
+        }
+    }
+
     private void StartWithAnAd()
     {
         host.Runtime.Run(() => mediation.Init("app-key"));

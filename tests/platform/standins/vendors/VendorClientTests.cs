@@ -64,4 +64,24 @@ public sealed class VendorClientTests : IDisposable
         Assert.Equal([false, true], covered);
         Assert.DoesNotContain("client-token-secret", File.ReadAllText(Path.Combine(phone.Host.Runtime.Paths.Root, "journal.jsonl")));
     }
+
+    [Fact]
+    public void A_crash_handed_to_the_main_thread_is_journalled_before_the_phone_ends_the_application()
+    {
+        using var phone = new Phone(folder.Path);
+        var android = phone.Android;
+        using var message = android.New("java.lang.String", "This is a test crash, ignore.");
+        using var exception = android.New("java.lang.Exception", message);
+        using var looperClass = android.Class("android.os.Looper");
+        using var looper = looperClass.Call<Engine.JavaObject>("getMainLooper")!;
+        using var thread = looper.Call<Engine.JavaObject>("getThread")!;
+        using var handler = thread.Call<Engine.JavaObject>("getUncaughtExceptionHandler")!;
+        Assert.False(phone.Host.Runtime.IsQuitRequested);
+
+        handler.Call("uncaughtException", thread, exception);
+
+        Assert.Equal(("uncaughtException", """["main","java.lang.Exception: This is a test crash, ignore."]"""), phone.Calls("Crashlytics").Last());
+        Assert.True(phone.Host.Runtime.IsQuitRequested);
+        Assert.Contains(phone.Host.Errors, line => line.StartsWith("FATAL EXCEPTION: main", StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,10 @@
+namespace PartyOfSix.Engine;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhonePlayer,
+    WindowsPlayer,
+    LinuxPlayer,
+    OSXPlayer,
+}

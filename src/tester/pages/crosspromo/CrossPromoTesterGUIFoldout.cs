@@ -1,0 +1,120 @@
+using System.Globalization;
+using Halvane.CrossPromo;
+using PartyOfSix.Engine;
+
+namespace Halvane.TesterGUI;
+
+/// <summary>Takes the publisher's own ads straight from the cross-promotion service, shows them and reports their events.</summary>
+public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
+{
+    private const string Tag = "[CrossPromoTesterGUI]";
+    private static readonly AdUnit[] AvailabilityUnits = [AdUnit.Rewarded, AdUnit.Interstitial, AdUnit.Banner, AdUnit.MoreGames];
+
+    private string placement = "default";
+    private CrossPromoService? service;
+    private Banner? banner;
+
+    public string Name => "Cross-Promotion";
+
+    public void FillContent(IElementFactory factory)
+    {
+        service = Core.GetService<CrossPromoService>();
+        List<string> choices = ["default", CrossPromoConfigNode.OfflineQueueName];
+        choices.AddRange(Core.Config?.GetConfigNode<CrossPromoConfigNode>(CrossPromoConfigNode.ConfigKey)?.additionalQueues ?? []);
+
+        factory.AddLabel("Placement");
+        var dropdown = factory.AddDropdownField("", choice => placement = choice, choices);
+
+        // A rebuilt page shows the placement that its buttons go on using.
+        if (choices.Contains(placement))
+        {
+            dropdown.SetValueWithoutNotify(placement);
+        }
+        else
+        {
+            placement = dropdown.Value;
+        }
+
+        factory.AddLabel("Show ads");
+        AddShow(factory, AdUnit.Rewarded);
+        AddShow(factory, AdUnit.Interstitial);
+        AddShow(factory, AdUnit.Banner);
+        factory.AddButton("Show Banner", () => ShowBanner(factory));
+        factory.AddButton("HideBanner", HideBanner);
+        AddShow(factory, AdUnit.MoreGames);
+
+        factory.AddLabel("Check availability");
+        foreach (var unit in AvailabilityUnits)
+        {
+            factory.AddButton(string.Format(CultureInfo.InvariantCulture, "Is Available {0}", unit), () =>
+            {
+                if (Core.GetService<CrossPromoService>() is { } current)
+                {
+                    Runtime.Current.Console.Info(string.Format(CultureInfo.InvariantCulture, "[CrossPromo] {0} available? {1}", unit, current.IsAdAvailable(unit, placement)));
+                }
+            });
+        }
+    }
+
+    private static void Report(IElementFactory factory, string text)
+    {
+        factory.AddLabel(text);
+        Log.Info(text);
+    }
+
+    private static void Subscribe(IAd ad, IElementFactory factory, string subject)
+    {
+        ad.Shown += () => Report(factory, subject + " Shown");
+        ad.ShowFailed += () => Report(factory, subject + " ShowFailed");
+        ad.Hidden += () => Report(factory, subject + " Hidden");
+        ad.Clicked += () => Report(factory, subject + " Clicked");
+    }
+
+    private void AddShow(IElementFactory factory, AdUnit unit) =>
+        factory.AddButton(string.Format(CultureInfo.InvariantCulture, "Show {0}", unit), () =>
+        {
+            if (service is null)
+            {
+                return;
+            }
+
+            if (service.GetAd(unit, placement) is not { } ad)
+            {
+                Runtime.Current.Console.Info("no ad");
+                return;
+            }
+
+            Subscribe(ad, factory, string.Format(CultureInfo.InvariantCulture, "{0} {1}", Tag, unit));
+            ad.Show();
+        });
+
+    private void ShowBanner(IElementFactory factory)
+    {
+        if (service is null)
+        {
+            return;
+        }
+
+        banner = service.GetAd(AdUnit.Banner) as Banner;
+        if (banner is null)
+        {
+            Report(factory, "No banner");
+            return;
+        }
+
+        Subscribe(banner, factory, Tag + " Banner");
+        banner.Show();
+    }
+
+    private void HideBanner()
+    {
+        if (banner is not null)
+        {
+            banner.Hide();
+        }
+        else
+        {
+            Runtime.Current.Console.Info("No Banner");
+        }
+    }
+}
