@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Halvane;
+using Halvane.TesterGUI;
 using PartyOfSix.App;
 using PartyOfSix.Engine;
 using PartyOfSix.Game;
@@ -10,8 +12,9 @@ namespace PartyOfSix.EndToEnd.Tests;
 
 /// <summary>
 /// A restless player on a restless phone: taps anywhere, presses whatever button shows, leaves and comes back, while
-/// the ad fill, the network and the consent answer change under it. Nothing may throw, every screen must let the player
-/// back to the board, and memory must stay flat.
+/// the ad fill, the network and the consent answer change under it, and now and then opens the tester console and taps
+/// about in it. Nothing may throw, every screen must let the player back to the board, and memory must stay flat. A
+/// console button that ends the app (quit, the test crash) ends it as on a phone, and the player starts it again.
 /// </summary>
 public sealed class RandomPlayTests
 {
@@ -43,26 +46,28 @@ public sealed class RandomPlayTests
 
     private sealed class RestlessPlayer : IDisposable
     {
-        private readonly HeadlessHost host;
-        private readonly IDisposable app;
+        private readonly string folder;
         private readonly Random random;
         private readonly string device;
+        private HeadlessHost host;
+        private IDisposable app;
+
+        /// <summary>Simulated time before the current launch.</summary>
+        private TimeSpan earlier;
         private DateTime deviceWritten = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
         public RestlessPlayer(string folder, int seed)
         {
+            this.folder = folder;
             random = new Random(seed);
             device = Path.Combine(folder, "device.json");
             ChangePhone();
-            host = new HeadlessHost(folder);
-            app = AppSetup.Install(host.Runtime);
-            host.Runtime.Start();
-            Started = host.Clock.GetUtcNow();
+            (host, app) = Launch();
         }
 
-        private DateTimeOffset Started { get; }
+        private TimeSpan Played => earlier + (host.Clock.GetUtcNow() - host.Clock.Start);
 
-        private TimeSpan Played => host.Clock.GetUtcNow() - Started;
+        private ITesterGUIService? Console => Core.GetService<ITesterGUIService>();
 
         private Vector2 ScreenSize => host.Runtime.Screen.Size;
 
@@ -91,8 +96,16 @@ public sealed class RandomPlayTests
                 {
                     ChangePhone();
                 }
+                else if (roll < 0.925)
+                {
+                    DrawTheConsoleGesture();
+                }
 
                 host.Step(random.Next(1, 90));
+                if (host.Runtime.IsQuitRequested)
+                {
+                    Relaunch();
+                }
             }
         }
 
@@ -101,6 +114,13 @@ public sealed class RandomPlayTests
         {
             var until = Played + within;
             var middle = ScreenSize / 2;
+            while (Console?.IsVisible == true)
+            {
+                Assert.True(Played < until, $"The console does not close at {Played}.");
+                host.Runtime.Input.Post(new KeyEvent(Key.Escape));
+                host.Step(30);
+            }
+
             while (host.Runtime.Canvases.Hit(middle) is { } cover)
             {
                 Assert.True(Played < until, $"The player is stuck under \"{cover.Name}\" at {Played}.");
@@ -135,6 +155,38 @@ public sealed class RandomPlayTests
             app.Dispose();
         }
 
+        private (HeadlessHost Host, IDisposable App) Launch()
+        {
+            var launched = new HeadlessHost(folder);
+            var kit = AppSetup.Install(launched.Runtime);
+            launched.Runtime.Start();
+            return (launched, kit);
+        }
+
+        private void Relaunch()
+        {
+            earlier = Played;
+            Dispose();
+            (host, app) = Launch();
+        }
+
+        /// <summary>One drag through the corners in the console's default order, from the bottom left round to the bottom right.</summary>
+        private void DrawTheConsoleGesture()
+        {
+            Vector2[] corners = [new(0.05f, 0.95f), new(0.95f, 0.95f), new(0.95f, 0.05f), new(0.05f, 0.05f), new(0.95f, 0.95f)];
+            var input = host.Runtime.Input;
+            input.Post(new PointerEvent(PointerAction.Down, corners[0] * ScreenSize));
+            host.Step();
+            foreach (var corner in corners)
+            {
+                input.Post(new PointerEvent(PointerAction.Move, corner * ScreenSize));
+                host.Step();
+            }
+
+            input.Post(new PointerEvent(PointerAction.Up, corners[^1] * ScreenSize));
+            host.Step();
+        }
+
         private void PressAnyButton()
         {
             var buttons = host.FindAll<Button>().Where(button => button.IsLive && button.Owner.Get<Box>() is not null).ToList();
@@ -164,12 +216,14 @@ public sealed class RandomPlayTests
         private void ChangePhone()
         {
             string[] answers = ["ask", "accept", "deny"];
+            string[] crossPromoAnswers = ["fill", "error", "empty", "broken"];
             var settings = new Dictionary<string, object>
             {
                 ["consent"] = answers[random.Next(answers.Length)],
                 ["online"] = random.NextDouble() < 0.8,
                 ["mediationFill"] = random.NextDouble() < 0.6,
                 ["adSeconds"] = random.Next(1, 6),
+                ["crossPromoAnswer"] = crossPromoAnswers[random.Next(crossPromoAnswers.Length)],
             };
             File.WriteAllText(device, JsonSerializer.Serialize(settings));
 

@@ -64,7 +64,8 @@ public sealed class WebViewEventTests : IDisposable
         Send(InterstitialController.HandleAdEvent, ad.Identifier, "click", """{"platformId":"b","links":["https://crosspromo.test/track/click?app=com.dorrin.mothmoon"]}""");
         kit.RunUntil(() => clicks == 1 && kit.Impressions.Count == 2);
 
-        Assert.Equal(["/track/impression?app=a", "/track/impression?app=b"], kit.Impressions.Select(target => target.Split('&')[0]));
+        // The two reports travel side by side, so they may arrive in either order.
+        Assert.Equal(["/track/impression?app=a", "/track/impression?app=b"], kit.Impressions.Select(target => target.Split('&')[0]).Order());
         Assert.Contains("b", ad.DisplayedAdInfo.AlreadyClickedSplit!);
         Assert.Contains(kit.Messages, line => line.StartsWith("[CP] The data of the click event cannot be read", StringComparison.Ordinal));
         Assert.Contains(kit.Calls("Store"), call => call.Call == "open" && call.Args[1].GetString()!.Contains("id=b", StringComparison.Ordinal));

@@ -7,7 +7,7 @@ public sealed class ShippedLevelsTests
     private static readonly Move[][] Solutions =
         [.. Records.Shipped.AsParallel().AsOrdered().Select(level => Solver.Solve(level.Opening()) ?? [])];
 
-    public static TheoryData<int> Numbers => [.. Enumerable.Range(1, 40)];
+    public static TheoryData<int> Numbers => [.. Enumerable.Range(1, Records.Shipped.Count)];
 
     [Theory]
     [MemberData(nameof(Numbers))]
