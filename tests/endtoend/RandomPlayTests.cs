@@ -42,6 +42,8 @@ public sealed class RandomPlayTests
             settledMemory ??= memory;
             Assert.True(memory < (settledMemory * 1.1) + (4 << 20), $"Memory grew from {settledMemory} to {memory} bytes by {next}.");
         }
+
+        Assert.True(player.ConsoleOpenings > 0, "The console never opened.");
     }
 
     private sealed class RestlessPlayer : IDisposable
@@ -66,6 +68,8 @@ public sealed class RandomPlayTests
         }
 
         private TimeSpan Played => earlier + (host.Clock.GetUtcNow() - host.Clock.Start);
+
+        public int ConsoleOpenings { get; private set; }
 
         private ITesterGUIService? Console => Core.GetService<ITesterGUIService>();
 
@@ -174,6 +178,7 @@ public sealed class RandomPlayTests
         private void DrawTheConsoleGesture()
         {
             Vector2[] corners = [new(0.05f, 0.95f), new(0.95f, 0.95f), new(0.95f, 0.05f), new(0.05f, 0.05f), new(0.95f, 0.95f)];
+            var wasOpen = Console?.IsVisible == true;
             var input = host.Runtime.Input;
             input.Post(new PointerEvent(PointerAction.Down, corners[0] * ScreenSize));
             host.Step();
@@ -185,6 +190,7 @@ public sealed class RandomPlayTests
 
             input.Post(new PointerEvent(PointerAction.Up, corners[^1] * ScreenSize));
             host.Step();
+            ConsoleOpenings += !wasOpen && Console?.IsVisible == true ? 1 : 0;
         }
 
         private void PressAnyButton()

@@ -33,7 +33,12 @@ public sealed class TesterConsoleTests : WindowTest
         window.Focus();
         Drag(window, Gesture);
         game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
-        game.WaitFor("a warning of the start in yellow", () => Count(window, output, IsYellow) > 50);
+        // The kit logs on while the game starts, so the start's warnings are found by scrolling back to the top.
+        game.WaitFor("a warning of the start in yellow", () =>
+        {
+            window.Wheel(output.Center, up: true, notches: 40);
+            return Count(window, output, IsYellow) > 50;
+        });
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-open.png"));
         var ink = Count(window, output, IsInk);
 
