@@ -153,11 +153,19 @@ public sealed class AdImpressionTracking
 
     private void SendEventsWithAdRevenue(double revenue)
     {
-        lifetimeRevenue.Increase(revenue);
+        IncreaseLifetimeRevenue(revenue);
+        CalculateThresholds();
+        SendDynamicAdRevenueEvent();
+    }
+
+    /// <summary>Every impression writes the shared sum at once.</summary>
+    private void IncreaseLifetimeRevenue(double revenue) => lifetimeRevenue.Increase(revenue);
+
+    private void CalculateThresholds()
+    {
         firebaseThresholdCalculator.CalculateThreshold(SendFirebaseAdRevenueEvents);
         mmpThresholdCalculator.CalculateThreshold(SendMmpAdRevenueEvents);
         facebookThresholdCalculator.CalculateThreshold(SendFacebookAdRevenueEvents);
-        SendDynamicAdRevenueEvent();
     }
 
     private void SendFirebaseAdRevenueEvents(float threshold)
