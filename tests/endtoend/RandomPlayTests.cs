@@ -20,6 +20,7 @@ public sealed class RandomPlayTests
 {
     private static readonly TimeSpan LeaveWithin = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan CheckEvery = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan MostSettling = TimeSpan.FromHours(2);
 
     /// <summary>How long a run plays, in simulated hours; the full day is a setting, so that an ordinary run stays short.</summary>
     private static double Hours => double.TryParse(Environment.GetEnvironmentVariable("PARTYOFSIX_PLAY_HOURS"), CultureInfo.InvariantCulture, out var hours) ? hours : 0.5;
@@ -32,6 +33,9 @@ public sealed class RandomPlayTests
         using var folder = new TemporaryFolder();
         using var player = new RestlessPlayer(folder.Path, seed);
         var end = TimeSpan.FromHours(Hours);
+
+        // The console keeps the last few thousand log lines, so memory is compared only once a long run has filled them.
+        var settle = TimeSpan.FromTicks(Math.Min(end.Ticks / 3, MostSettling.Ticks));
         long? settledMemory = null;
         for (var next = CheckEvery; next <= end; next += CheckEvery)
         {
@@ -39,6 +43,11 @@ public sealed class RandomPlayTests
             Assert.Empty(player.TakeExceptions());
             player.LeaveToTheBoard(LeaveWithin);
             var memory = player.Memory();
+            if (next < settle)
+            {
+                continue;
+            }
+
             settledMemory ??= memory;
             Assert.True(memory < (settledMemory * 1.1) + (4 << 20), $"Memory grew from {settledMemory} to {memory} bytes by {next}.");
         }
@@ -125,9 +134,12 @@ public sealed class RandomPlayTests
                 host.Step(30);
             }
 
+            // The console's time page may have slowed or frozen the game's clock, which a tester puts back on leaving.
+            host.Runtime.Time.Scale = 1;
+
             while (host.Runtime.Canvases.Hit(middle) is { } cover)
             {
-                Assert.True(Played < until, $"The player is stuck under \"{cover.Name}\" at {Played}.");
+                Assert.True(Played < until, $"The player is stuck under \"{PathOf(cover)}\" at {Played}, with the buttons {string.Join(", ", LiveButtons().Select(button => PathOf(button.Owner)))}.");
                 PressAnyButton();
                 host.Step(30);
             }
@@ -193,9 +205,13 @@ public sealed class RandomPlayTests
             ConsoleOpenings += !wasOpen && Console?.IsVisible == true ? 1 : 0;
         }
 
+        private static string PathOf(SceneObject node) => node.Parent is { } parent ? $"{PathOf(parent)}/{node.Name}" : node.Name;
+
+        private List<Button> LiveButtons() => [.. host.FindAll<Button>().Where(button => button.IsLive && button.Owner.Get<Box>() is not null)];
+
         private void PressAnyButton()
         {
-            var buttons = host.FindAll<Button>().Where(button => button.IsLive && button.Owner.Get<Box>() is not null).ToList();
+            var buttons = LiveButtons();
             if (buttons.Count > 0)
             {
                 host.Tap(buttons[random.Next(buttons.Count)].Owner.Require<Box>().ScreenArea.Center);

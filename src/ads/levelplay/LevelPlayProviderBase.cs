@@ -13,6 +13,9 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
     protected T? currentResult;
     protected LevelPlayConfigNode? configNode;
     private bool wereEventsAttached;
+
+    // The prepares that wait for the client's start.
+    private readonly List<Action> waitingForStart = [];
     private bool eventBindingComplete;
 
     public virtual T CurrentResult => currentResult ??= CreateResult(currentPlacement);
@@ -28,8 +31,24 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
 
     public virtual void Initialize() => configNode = Core.Config?.GetConfigNode<LevelPlayConfigNode>(LevelPlayConfigNode.ConfigKey);
 
+    /// <summary>
+    /// The client outlives the kernel, so a provider of a stopped kernel lets go of its events; it would otherwise
+    /// answer them beside its successor and keep the stopped services alive.
+    /// </summary>
     public virtual void Deinitialize()
     {
+        foreach (var started in waitingForStart)
+        {
+            LevelPlayUtils.ForgetOnInitialized(started);
+        }
+
+        waitingForStart.Clear();
+
+        if (wereEventsAttached)
+        {
+            UnbindEvents();
+            wereEventsAttached = false;
+        }
     }
 
     public virtual void Prepare(string placement)
@@ -56,8 +75,10 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
         }
 
         Log.InfoFormat("[{0}]: prepare starting, Initializing IronSource (state {1})", GetType().Name, State);
-        LevelPlayUtils.EnsureIronSourceIsInitialized(() =>
+        Action? started = null;
+        started = () =>
         {
+            waitingForStart.Remove(started!);
             if (!eventBindingComplete)
             {
                 Rebind();
@@ -65,7 +86,9 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
             }
 
             PrepareInternal(placement);
-        });
+        };
+        waitingForStart.Add(started);
+        LevelPlayUtils.EnsureIronSourceIsInitialized(started);
     }
 
     public virtual void Show(string placement)

@@ -40,6 +40,13 @@ public static class LevelPlayUtils
         }
     }
 
+    /// <summary>Drops a callback that still waits for the start, as a provider of a stopped kernel does.</summary>
+    public static void ForgetOnInitialized(Action onInitialized)
+    {
+        state.deferredOnInitialized -= onInitialized;
+        state.firstOnInitialized -= onInitialized;
+    }
+
     /// <summary>Turns the client's report of one impression into the kit's record.</summary>
     public static void ImpressionDataReadyEvent(LevelPlayImpressionData impressionData)
     {

@@ -15,7 +15,8 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
     private const int KernelPollMs = 20;
 
     // The service whose queues the first prepare of this kind asked for; a new service after a restart asks again.
-    private static CrossPromoService? downloadStarted;
+    // Held weakly, so that a kind that is never prepared again does not keep the stopped kernel's services alive.
+    private static readonly WeakReference<CrossPromoService?> downloadStarted = new(null);
 
     // One stop for the waits of every provider of the kernel's life, so that a restart leaves no subscription behind.
     private static CancellationTokenSource? stopping;
@@ -27,6 +28,7 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
     private Task? waitTask;
     private string? currentPlacement;
     private CancellationTokenSource? token;
+    private bool deinitialized;
 
     public virtual T CurrentResult
     {
@@ -70,23 +72,28 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
     {
     }
 
-    public virtual void Deinitialize()
-    {
-    }
+    /// <summary>A provider of a stopped kernel prepares no more, or it would wait for ever on the next kernel's queues.</summary>
+    public virtual void Deinitialize() => deinitialized = true;
 
     public virtual void AddTrackingParameter(string key, string value) => trackingParams[key] = value;
 
     public virtual void Prepare(string placement)
     {
+        if (deinitialized)
+        {
+            Log.Info("[" + Name + ":Prepare] The provider was deinitialized, aborting");
+            return;
+        }
+
         if (Service is not { } service)
         {
             Log.Error("[" + Name + ":Prepare] No cross promo service sound, aborting");
             return;
         }
 
-        if (downloadStarted != service)
+        if (!downloadStarted.TryGetTarget(out var started) || started != service)
         {
-            downloadStarted = service;
+            downloadStarted.SetTarget(service);
             service.PrepareQueues();
         }
 

@@ -155,7 +155,8 @@ public sealed class FlexLayout(ITextMetrics metrics, Action<Element>? restyle = 
         }
         finally
         {
-            System.Buffers.ArrayPool<Item>.Shared.Return(rented);
+            // Cleared, or a pooled array would keep the elements of a closed document alive.
+            System.Buffers.ArrayPool<Item>.Shared.Return(rented, clearArray: true);
         }
     }
 

@@ -314,6 +314,9 @@ public sealed partial class Panel
                 schedule.Run(nowMs, Faults);
             }
         }
+
+        // A panel that is no longer updated must not keep the last pass's elements alive.
+        dueSchedules.Clear();
     }
 
     private void CollectSchedules(Element element)
