@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using AngleSharp.Html.Parser;
 using PartyOfSix.Engine;
 
 namespace PartyOfSix.StandIns;
@@ -56,13 +55,13 @@ internal sealed class MoreGamesView : Component
     private void AddRow(SceneObject card, MoreGamesPage.Game game, float y)
     {
         var row = card.AddBox("Game " + game.PlatformId, new(0, y), RowSize);
-        row.Add(new Image { Color = Color.White });
+        row.AddFill("Back", Vector2.Zero, RowSize, Color.White);
         row.Add(new Button()).Clicked += () => report("click", JsonSerializer.Serialize(new { type = "click", platformId = game.PlatformId }));
         PageView.AddMedia(row, game.Picture, null, new(-(RowSize.X / 2) + 14 + (ThumbnailSize.X / 2), 0), ThumbnailSize);
         var left = -(RowSize.X / 2) + 28 + ThumbnailSize.X;
-        row.AddBox("Name", new(left, 20), Vector2.Zero).Add(new Label { Text = game.Name, Size = 28, Color = StandInWidgets.Ink, AlignsLeft = true });
-        row.AddBox("Pitch", new(left, -18), Vector2.Zero).Add(new Label { Text = game.Tagline, Size = 18, Color = StandInWidgets.Quiet, AlignsLeft = true });
-        row.AddFill("Play", new((RowSize.X / 2) - 60, -30), new(88, 40), StandInWidgets.Action).Owner.AddText("Caption", "Play", Vector2.Zero, 20, Color.White);
+        row.AddBox("Name", new(left, 18), Vector2.Zero).Add(new Label { Text = game.Name, Size = 28, Color = StandInWidgets.Ink, AlignsLeft = true });
+        row.AddBox("Pitch", new(left, -20), Vector2.Zero).Add(new Label { Text = game.Tagline, Size = 18, Color = StandInWidgets.Quiet, AlignsLeft = true });
+        row.AddFill("Play", new((RowSize.X / 2) - 58, 0), new(88, 44), StandInWidgets.Action).Owner.AddText("Caption", "Play", Vector2.Zero, 20, Color.White);
     }
 
     private void Close()
@@ -85,18 +84,7 @@ internal sealed record MoreGamesPage(string Title, string Tagline, IReadOnlyList
     /// <exception cref="JsonException">The content map is no JSON object of texts.</exception>
     public static MoreGamesPage Read(string? path, string? contentMap)
     {
-        if (string.IsNullOrEmpty(path))
-        {
-            throw new FileNotFoundException("The page has no local file.");
-        }
-
-        var text = File.ReadAllText(path);
-        foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(contentMap ?? "{}") ?? [])
-        {
-            text = text.Replace(key, value, StringComparison.Ordinal);
-        }
-
-        var document = new HtmlParser().ParseDocument(text);
+        var document = WebPage.Parse(path, contentMap);
         var games = document.QuerySelectorAll("li.game").Select(game => new Game(
             game.GetAttribute("data-app") ?? "",
             game.QuerySelector("b")?.TextContent.Trim() ?? "",
