@@ -85,7 +85,7 @@ public sealed class MoreGamesPageTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_game_without_a_record_is_reported_and_still_counts_as_a_click()
+    public void A_tap_on_a_game_without_a_record_is_reported_and_still_counts_and_a_plain_http_page_is_fetched_over_https()
     {
         var ad = Take();
         var clicked = 0;
@@ -97,6 +97,11 @@ public sealed class MoreGamesPageTests : IDisposable
         Assert.Contains(kit.Messages, line => line == "[MoreGamesController]  Could not find click target for com.unknown.");
         Assert.Contains(kit.Messages, line => line == "[MoreGamesController]  error deserializing callback data not json.");
         Assert.Contains(kit.Messages, line => line == "[MoreGamesController]  Impression data count = 0 first item .");
+
+        // A page address on plain HTTP is fetched over HTTPS.
+        kit.Host.Runtime.Run(() => Controller.SetMoreGamesData("http://crosspromo.test/moregames/index.html?v=2", []));
+        kit.RunUntil(() => kit.ServerCalls.Any(call => call.Target == "/moregames/index.html?v=2"));
+        Assert.Contains(kit.Messages, line => line.StartsWith("Downloading resource \"https://crosspromo.test/moregames/index.html?v=2\"", StringComparison.Ordinal));
     }
 
     private MoreGames Take()

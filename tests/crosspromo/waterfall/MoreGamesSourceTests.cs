@@ -23,11 +23,15 @@ public sealed class MoreGamesSourceTests
         Assert.Equal(["https://crosspromo.test/track/click?app=com.dorrin.tidepooltiles&unit=moregames"], tidepool.Clicks);
         Assert.Equal(["https://crosspromo.test/track/impression?app=com.dorrin.tidepooltiles&unit=moregames"], tidepool.Impressions);
 
-        // A later query, as after a change of consent, uses the kept answer again.
-        kit.Host.Runtime.Run(() => source.QueryForMoreGames("com.dorrin.partyofsix", CrossPromoService.ZeroAdvertisingId, ""));
+        // A later query, as after a change of consent, uses the kept answer again, and a page attached afterwards gets it.
+        var again = new MoreGamesWaterfallSource();
+        var page = new PageSpy();
+        kit.Host.Runtime.Run(() => again.QueryForMoreGames("com.dorrin.partyofsix", CrossPromoService.ZeroAdvertisingId, ""));
         kit.Host.RunFor(2);
         Assert.Single(kit.ServerCalls, call => call.Target == Route);
-        Assert.True(source.ContentFetched);
+        Assert.True(again.ContentFetched);
+        again.AttachController(page);
+        Assert.Equal(("https://crosspromo.test/moregames/index.html", 5), (page.Url, page.Games));
     }
 
     [Fact]
@@ -69,6 +73,19 @@ public sealed class MoreGamesSourceTests
         kit.Host.Runtime.Run(() => source.ProcessQueueResponse("elsewhere", response));
         Assert.Contains(kit.Messages, line => line == "[CPWaterfallSource] Queue response has a different app id than queried!. Queried: `com.dorrin.partyofsix` Got: `com.someone.else`");
         Assert.Contains(kit.Messages, line => line.StartsWith("[CPWaterfallSource] Interstitial processing queue of items 1 found 1 waterfall items.", StringComparison.Ordinal));
+    }
+
+    private sealed class PageSpy : IMoreGamesController
+    {
+        public string? Url { get; private set; }
+
+        public int Games { get; private set; }
+
+        public void SetMoreGamesData(string contentUrl, Dictionary<string, IAdInfo> adInfos) => (Url, Games) = (contentUrl, adInfos.Count);
+
+        public void SetClickTarget(IClickTarget? clickTarget)
+        {
+        }
     }
 
     private static MoreGamesWaterfallSource Source(PromoKit kit) => ((CrossPromoWaterfallSource)kit.Service.WaterfallsSource!).MoreGames!;

@@ -45,7 +45,7 @@ internal sealed class MoreGamesView : Component
 
         if (shown.Count == 0)
         {
-            card.AddText("Nothing", "You have every game already!", new(0, 120), 24, StandInWidgets.Quiet);
+            card.AddText("Nothing", "No more games to show right now", new(0, 120), 24, StandInWidgets.Quiet);
         }
 
         report("impression", JsonSerializer.Serialize(new { type = "impression", platformIds = shown.Select(game => game.PlatformId) }));
