@@ -6,5 +6,21 @@ public sealed class TemporaryFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    // A download that the app left running may still write a file while the folder goes; a second pass takes it.
+    private const int DeletePasses = 3;
+
+    public void Dispose()
+    {
+        for (var pass = 1; ; pass++)
+        {
+            try
+            {
+                Directory.Delete(Path, recursive: true);
+                return;
+            }
+            catch (IOException) when (pass < DeletePasses)
+            {
+            }
+        }
+    }
 }
