@@ -80,47 +80,74 @@ public sealed class BannerController : AdUnitControllerBase
         }
 
         Log.InfoFormat("[CP] Native callback from banner ad. adId: {0}, eventId: {1}, data: {2}.", adId, eventId, data);
-        var banner = registered.banners.GetValueOrDefault(adId);
         switch (eventId)
         {
-            case "shown" when banner is not null:
-                banner.OnBannerExecuted(WebViewBridge.ReadBool(data));
-                break;
             case "shown":
-                Log.ErrorFormat("[CP] Couldn't match banner on shown event! Id: {0}.", adId);
-                break;
-            case "click" when banner is not null:
-                banner.Click();
+                registered.OnAdExecuted(adId, WebViewBridge.ReadBool(data));
                 break;
             case "click":
-                Log.ErrorFormat("[CP] Couldn't match banner on click event! Id: {0}.", adId);
+                registered.OnAdClicked(adId);
                 break;
             case "hidden":
-                Log.InfoFormat("[CP] Banner with id {0} hidden.", adId);
+                OnAdHidden(adId);
                 break;
             case "override":
-                Log.Warning("[CP] You've shown another banner w/o properly destroying previous banner.");
-                if (banner is null)
-                {
-                    Log.WarningFormat("[CP] Couldn't match banner on overriden event! Id: {0}.", adId);
-                }
-                else
-                {
-                    banner.MarkOverridden();
-                }
-
+                registered.OnAdOverriden(adId);
                 break;
             case "unloaded":
-                Log.InfoFormat("[CP] Remove banner from banners. Id: {0}.", adId);
-                if (!registered.banners.Remove(adId))
-                {
-                    Log.WarningFormat("[CP] Couldn't match banner on unload event! Id: {0}.", adId);
-                }
-
+                registered.OnBannerUnloaded(adId);
                 break;
             default:
                 Log.ErrorFormat("[CP] Unrecognized ad event {0} for banner with id {1} and data: {2}.", eventId, adId, data);
                 break;
+        }
+    }
+
+    private static void OnAdHidden(string adId) => Log.InfoFormat("[CP] Banner with id {0} hidden.", adId);
+
+    private void OnAdExecuted(string adId, bool success)
+    {
+        if (banners.GetValueOrDefault(adId) is { } banner)
+        {
+            banner.OnBannerExecuted(success);
+        }
+        else
+        {
+            Log.ErrorFormat("[CP] Couldn't match banner on shown event! Id: {0}.", adId);
+        }
+    }
+
+    private void OnAdClicked(string adId)
+    {
+        if (banners.GetValueOrDefault(adId) is { } banner)
+        {
+            banner.Click();
+        }
+        else
+        {
+            Log.ErrorFormat("[CP] Couldn't match banner on click event! Id: {0}.", adId);
+        }
+    }
+
+    private void OnAdOverriden(string adId)
+    {
+        Log.Warning("[CP] You've shown another banner w/o properly destroying previous banner.");
+        if (banners.GetValueOrDefault(adId) is { } banner)
+        {
+            banner.MarkOverridden();
+        }
+        else
+        {
+            Log.WarningFormat("[CP] Couldn't match banner on overriden event! Id: {0}.", adId);
+        }
+    }
+
+    private void OnBannerUnloaded(string adId)
+    {
+        Log.InfoFormat("[CP] Remove banner from banners. Id: {0}.", adId);
+        if (!banners.Remove(adId))
+        {
+            Log.WarningFormat("[CP] Couldn't match banner on unload event! Id: {0}.", adId);
         }
     }
 

@@ -100,67 +100,81 @@ public abstract class FullscreenAdController<TSelf, TAd> : AdUnitControllerBase,
         switch (eventId)
         {
             case "shown":
-                if (activeAds.TryGetValue(adId, out var shown))
-                {
-                    shown.OnAdExecuted(WebViewBridge.ReadBool(data));
-                    IsCurrentlyDisplayingFullscreenAd = true;
-                }
-                else
-                {
-                    Log.Warning("Received an 'executed' event for " + UnitName + " which is no longer available.");
-                }
-
+                OnAdExecuted(adId, WebViewBridge.ReadBool(data));
                 break;
             case "click":
-                if (!activeAds.TryGetValue(adId, out var clicked))
-                {
-                    Log.Warning("Received a 'clicked' event for " + UnitName + " which is no longer available.");
-                }
-                else if (string.IsNullOrEmpty(data) || data == "click")
-                {
-                    clicked.Click();
-                }
-                else if (WebViewBridge.Read<WebEventData>(data, eventId) is { platformId: { } app } split)
-                {
-                    clicked.Click(app, split.links ?? []);
-                }
-
+                OnAdClicked(adId, data);
                 break;
             case "impression":
-                var seen = WebViewBridge.Read<WebAppImpressEvent>(data, eventId);
-                if (!activeAds.TryGetValue(adId, out var impressed))
-                {
-                    Log.Warning("Received a 'impress' event for " + UnitName + " which is no longer available.");
-                }
-                else
-                {
-                    foreach (var app in seen?.data ?? [])
-                    {
-                        impressed.Impress(app.platformId ?? "", app.links ?? []);
-                    }
-                }
-
+                OnAdImpress(adId, WebViewBridge.Read<WebAppImpressEvent>(data, eventId));
                 break;
             case var hidden when IsHiddenEvent(hidden):
-                if (activeAds.Remove(adId, out var closed))
-                {
-                    Hide(closed, data);
-                    IsCurrentlyDisplayingFullscreenAd = false;
-                }
-                else
-                {
-                    Log.Warning("Received a 'hidden' event for " + UnitName + " which is no longer available.");
-                }
-
-                foreach (var queue in AllQueues())
-                {
-                    queue.QueueNextAdForDownload();
-                }
-
+                OnAdHidden(adId, data);
                 break;
             default:
                 Log.ErrorFormat("[CP] Unrecognized ad event {0} for " + UnitName + " with id {1} and data: {2}.", eventId, adId, data);
                 break;
+        }
+    }
+
+    private void OnAdExecuted(string adId, bool success)
+    {
+        if (!activeAds.TryGetValue(adId, out var ad))
+        {
+            Log.Warning("Received an 'executed' event for " + UnitName + " which is no longer available.");
+            return;
+        }
+
+        ad.OnAdExecuted(success);
+        IsCurrentlyDisplayingFullscreenAd = true;
+    }
+
+    private void OnAdClicked(string adId, string data)
+    {
+        if (!activeAds.TryGetValue(adId, out var ad))
+        {
+            Log.Warning("Received a 'clicked' event for " + UnitName + " which is no longer available.");
+        }
+        else if (string.IsNullOrEmpty(data) || data == "click")
+        {
+            ad.Click();
+        }
+        else if (WebViewBridge.Read<WebEventData>(data, "click") is { platformId: { } app } split)
+        {
+            ad.Click(app, split.links ?? []);
+        }
+    }
+
+    // The data is read before the ad is looked up.
+    private void OnAdImpress(string adId, WebAppImpressEvent? seen)
+    {
+        if (!activeAds.TryGetValue(adId, out var ad))
+        {
+            Log.Warning("Received a 'impress' event for " + UnitName + " which is no longer available.");
+            return;
+        }
+
+        foreach (var app in seen?.data ?? [])
+        {
+            ad.Impress(app.platformId ?? "", app.links ?? []);
+        }
+    }
+
+    private void OnAdHidden(string adId, string data)
+    {
+        if (activeAds.Remove(adId, out var closed))
+        {
+            Hide(closed, data);
+            IsCurrentlyDisplayingFullscreenAd = false;
+        }
+        else
+        {
+            Log.Warning("Received a 'hidden' event for " + UnitName + " which is no longer available.");
+        }
+
+        foreach (var queue in AllQueues())
+        {
+            queue.QueueNextAdForDownload();
         }
     }
 }

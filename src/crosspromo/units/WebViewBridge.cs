@@ -61,8 +61,13 @@ internal static class WebViewBridge
         }
     }
 
-    /// <summary>The engine runs as an Android player, whose pages link to Google Play.</summary>
-    public const string PlatformName = "googlePlay";
+    /// <summary>The store that the pages link to, by the platform the engine runs as.</summary>
+    public static string PlatformName => Runtime.Current.Application.Platform switch
+    {
+        RuntimePlatform.Android => "googlePlay",
+        RuntimePlatform.IPhonePlayer => "ios",
+        _ => "not-supported",
+    };
 
     public static void Call(string className, string method, params object?[] args)
     {

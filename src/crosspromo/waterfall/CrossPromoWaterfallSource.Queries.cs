@@ -107,7 +107,7 @@ public sealed partial class CrossPromoWaterfallSource
         }
     }
 
-    private void ProcessQueueResponse(string queueName, CrossPromoWaterfallResponse? response)
+    internal void ProcessQueueResponse(string queueName, CrossPromoWaterfallResponse? response)
     {
         if (response is null)
         {

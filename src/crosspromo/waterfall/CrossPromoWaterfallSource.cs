@@ -27,13 +27,17 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
     private ConsentStatus lastConsentStatus = ConsentStatus.Unknown;
     private bool isFirstConsentCallback = true;
     private IConsentService? consentService;
+    private MoreGamesWaterfallSource? moreGamesWaterfallSource;
 
     public bool IsInitialized { get; private set; }
 
     internal IReadOnlyDictionary<string, CrossPromoWaterfallResponse> LastResponses => lastResponses;
 
+    internal MoreGamesWaterfallSource? MoreGames => moreGamesWaterfallSource;
+
     public void Initialize(Func<AdUnit, IAdUnitController?> getAdController)
     {
+        moreGamesWaterfallSource = new MoreGamesWaterfallSource();
         GetAdController = getAdController;
         configNode = Core.Config?.GetDeserializedPropertyTree<CrossPromoWaterfallSourceConfigNode>(CrossPromoWaterfallSourceConfigNode.ConfigKey);
         var storeId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier;
@@ -71,10 +75,8 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
     public Task<IAdSignature> GetSkAdNetworkSignatureAsync(string promotedAppId, AdUnit adUnit, string fidelityType) =>
         Task.FromResult<IAdSignature>(new AdSignature("", "", 0, 0, promotedAppId, appId));
 
-    /// <summary>The more-games page comes with a source of its own, which this build does not have yet.</summary>
-    public void AttachMoreGamesController(IMoreGamesController controller)
-    {
-    }
+    /// <summary>The more-games page comes with a source of its own, made at the start.</summary>
+    public void AttachMoreGamesController(IMoreGamesController controller) => moreGamesWaterfallSource?.AttachController(controller);
 
     internal static string CacheFileName(string queueName) => "cross-promo-" + queueName + "-cached-response.json";
 
@@ -155,7 +157,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
 
         if (configNode is { queryForMoreGames: true })
         {
-            Log.WarningFormat("{0} More games are asked for, but this build has no more-games source.", Tag);
+            moreGamesWaterfallSource?.QueryForMoreGames(appId, idfa, idfv);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Halvane.CrossPromo.WaterfallSource;
 using PartyOfSix.Testing;
 
 namespace Halvane.CrossPromo.Tests;
@@ -7,6 +8,13 @@ namespace Halvane.CrossPromo.Tests;
 public sealed class NetworkHandlerTests : IDisposable
 {
     private readonly PromoKit kit = new(deviceJson: """{ "consent": "accept", "mediationFill": false, "crossPromoAnswer": "empty" }""");
+
+    // The kit's own requests go out at its start, and each outcome sets the one offline flag: they must be over first.
+    public NetworkHandlerTests()
+    {
+        var source = (CrossPromoWaterfallSource)kit.Service.WaterfallsSource!;
+        kit.RunUntil(() => source.LastResponses.ContainsKey("default") && source.LastResponses.ContainsKey("offline") && source.MoreGames!.ContentFetched);
+    }
 
     public void Dispose() => kit.Dispose();
 

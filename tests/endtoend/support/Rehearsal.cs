@@ -54,6 +54,9 @@ internal sealed class Rehearsal : IDisposable
         return host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene).Require<Box>().ScreenArea;
     }
 
+    /// <summary>Plays on until the condition holds, as the window's game does while a test waits for it.</summary>
+    public void WaitUntil(Func<bool> condition) => host.RunUntil(condition);
+
     /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
     public void Wait(double seconds) => host.RunFor(seconds);
 
@@ -62,6 +65,13 @@ internal sealed class Rehearsal : IDisposable
         var button = Find(name);
         host.Tap(button.Area.Center);
         return button;
+    }
+
+    /// <summary>Does on the main thread what the window was made to do another way, and lets it settle.</summary>
+    public void Run(Action action)
+    {
+        host.Runtime.Run(action);
+        host.RunFor(SecondsToSettle);
     }
 
     /// <summary>Taps a table of the board.</summary>

@@ -11,7 +11,8 @@ public sealed class RecordingTests
         console.Service.Show();
         console.Host.Step();
         var page = console.Page("Console Log Files");
-        var held = OutputPanel.allMessages.Count;
+        // A message of several lines, such as an indented record, takes as many lines in the file.
+        var held = OutputPanel.allMessages.list.Sum(message => message.message.Split('\n').Length);
 
         Button(page, "Save current and record").Click();
         var path = console.Panel.RecordingPath!;

@@ -109,6 +109,10 @@ public sealed class CrossPromoServer : IDisposable
         {
             case ("POST", "/api/runtime/queue"):
                 return Queue(body);
+            case ("POST", MoreGamesCatalog.QueryRoute):
+                return MoreGamesQuery();
+            case ("GET", MoreGamesCatalog.PageRoute):
+                return (200, "text/html", MoreGamesCatalog.Page(creatives), null);
             case ("GET", "/templates/banner-container.html"):
                 return File("banner-container.html");
             case ("GET", _) when path.StartsWith("/creatives/", StringComparison.Ordinal):
@@ -151,6 +155,13 @@ public sealed class CrossPromoServer : IDisposable
         var response = Catalog.Response(query?["productId"]?.GetValue<string>() ?? "", query?["queueName"]?.GetValue<string>() ?? "default", units, answer == CrossPromoAnswer.Empty);
         return (200, "application/json", Encoding.UTF8.GetBytes(response.ToJsonString()), null);
     }
+
+    private (int, string?, byte[], string?) MoreGamesQuery() => device.Settings.CrossPromoAnswer switch
+    {
+        CrossPromoAnswer.Error => (503, "application/json", """{"error":"The more-games service is unavailable."}"""u8.ToArray(), null),
+        CrossPromoAnswer.Broken => (200, "application/json", """{"htmlUrl": "https://crosspromo.test/moregames/index.html", "clickTargets": { "com.dorrin."""u8.ToArray(), null),
+        var answer => (200, "application/json", Encoding.UTF8.GetBytes(MoreGamesCatalog.Response(empty: answer == CrossPromoAnswer.Empty).ToJsonString()), null),
+    };
 
     // Only what lies in the creatives folder is served, whatever the path says.
     private (int, string?, byte[], string?) File(string relative)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using AngleSharp.Html.Dom;
 using AngleSharp.Html.Parser;
 
 namespace PartyOfSix.StandIns;
@@ -13,18 +14,7 @@ internal sealed record WebPage(string Kind, string Title, string Tagline, string
     /// <exception cref="JsonException">The content map is no JSON object of texts.</exception>
     public static WebPage Read(string? path, string? contentMap)
     {
-        if (string.IsNullOrEmpty(path))
-        {
-            throw new FileNotFoundException("The page has no local file.");
-        }
-
-        var text = File.ReadAllText(path);
-        foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(contentMap ?? "{}") ?? [])
-        {
-            text = text.Replace(key, value, StringComparison.Ordinal);
-        }
-
-        var document = new HtmlParser().ParseDocument(text);
+        var document = Parse(path, contentMap);
         var body = document.Body;
         var media = document.QuerySelector("video") ?? document.QuerySelector("img");
         var apps = document.QuerySelectorAll("div.app").Select(app => new SplitApp(
@@ -41,6 +31,25 @@ internal sealed record WebPage(string Kind, string Title, string Tagline, string
             media?.GetAttribute("poster"),
             int.TryParse(body?.GetAttribute("data-countdown"), out var seconds) ? Math.Clamp(seconds, 0, 60) : 0,
             apps);
+    }
+
+    /// <summary>The page's file with the content map put in, parsed.</summary>
+    /// <exception cref="IOException">The page cannot be read.</exception>
+    /// <exception cref="JsonException">The content map is no JSON object of texts.</exception>
+    public static IHtmlDocument Parse(string? path, string? contentMap)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            throw new FileNotFoundException("The page has no local file.");
+        }
+
+        var text = File.ReadAllText(path);
+        foreach (var (key, value) in JsonSerializer.Deserialize<Dictionary<string, string>>(contentMap ?? "{}") ?? [])
+        {
+            text = text.Replace(key, value, StringComparison.Ordinal);
+        }
+
+        return new HtmlParser().ParseDocument(text);
     }
 
     private static List<string> Split(string? links) => [.. (links ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries)];

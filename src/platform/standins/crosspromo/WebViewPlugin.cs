@@ -9,7 +9,7 @@ namespace PartyOfSix.StandIns;
 /// The publisher's web-view ad plugin, drawn natively: it reads the downloaded page, puts the content map in and
 /// shows the page's title, media and buttons. Each class reports its events from a thread of its own.
 /// </summary>
-public sealed class WebViewPlugin : IDisposable
+public sealed partial class WebViewPlugin : IDisposable
 {
     public const string Client = "WebView";
 
@@ -193,6 +193,6 @@ public sealed class WebViewPlugin : IDisposable
 
         public void ShowRewarded(string adId, string? path, string? content) => plugin.ShowPage(events, kind, rewarded, adId, path, content);
 
-        public void ShowMoreGames(string adId, string? path, string? content) => plugin.ShowPage(events, kind, rewarded, adId, path, content);
+        public void ShowMoreGames(string adId, string? path, string? content) => plugin.ShowMoreGames(events, adId, path, content);
     }
 }
