@@ -21,10 +21,8 @@ public sealed class RecordingTests
 
         var lines = File.ReadAllLines(path);
         Assert.StartsWith("Log ", Path.GetFileName(path), StringComparison.Ordinal);
-        // A held message of several lines takes several lines of the file, so its start is at least past the held ones.
-        var start = Array.IndexOf(lines, "Started writing log");
-        Assert.True(start >= held, $"the recording starts at line {start}, before the {held} held messages");
-        Assert.Contains("after the start", lines[(start + 1)..]);
+        Assert.Equal("Started writing log", lines[held]);
+        Assert.Contains("after the start", lines[(held + 1)..]);
         Assert.Equal("Log closed normally", lines[^1]);
         Assert.False(console.Panel.IsRecording);
     }
