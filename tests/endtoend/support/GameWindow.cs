@@ -54,6 +54,15 @@ internal sealed class GameWindow
         Xdotool([.. moves]);
     }
 
+    /// <summary>Turns the wheel over a point, a notch at a time: down for positive notches, up for negative ones.</summary>
+    public void Wheel(Vector2 point, int notches)
+    {
+        if (notches != 0)
+        {
+            Xdotool("mousemove", "--window", id, (int)point.X, (int)point.Y, "click", "--repeat", Math.Abs(notches), "--delay", 30, notches > 0 ? 5 : 4);
+        }
+    }
+
     /// <summary>Gives the window the keyboard; the key that comes with a change of focus can be lost, so do it first.</summary>
     public void Focus() => Xdotool("windowfocus", "--sync", id);
 

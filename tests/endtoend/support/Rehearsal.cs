@@ -54,6 +54,17 @@ internal sealed class Rehearsal : IDisposable
         return host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene).Require<Box>().ScreenArea;
     }
 
+    /// <summary>Plays on until the engine's console has printed the line.</summary>
+    public void WaitForLine(string line) => host.RunUntil(() => host.Log.Any(entry => entry.Message == line));
+
+    /// <summary>Does to the open console what the window is about to be made to do, and lets it settle.</summary>
+    public void Console(Action<ElementDocument> change)
+    {
+        var document = Halvane.TesterGUI.TesterGUIDocumentHandler.Instance.Doc!.RootVisualElement!;
+        host.Runtime.Run(() => change(document));
+        host.RunFor(SecondsToSettle);
+    }
+
     /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
     public void Wait(double seconds) => host.RunFor(seconds);
 
