@@ -29,10 +29,15 @@ public sealed class TesterConsoleTests : WindowTest
         var table = rehearsal.TapTable(0);
         rehearsal.ShowConsole();
         var output = rehearsal.ConsoleArea(document => document.Find(UIObjectNames.OutputPanelName)!);
+        var autoScroll = rehearsal.ConsoleArea(document => Toggle(document.Find(UIObjectNames.OutputPanelName)!, "Auto Scroll").Box);
 
         window.Focus();
         Drag(window, Gesture);
         game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
+
+        // The start's warnings lie far above the newest lines: hold the list still and go back to its top.
+        ClickUntil(game, window, autoScroll.Center, ticked: false);
+        window.Wheel(output.Center, -400);
         game.WaitFor("a warning of the start in yellow", () => Count(window, output, IsYellow) > 50);
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-open.png"));
         var ink = Count(window, output, IsInk);
