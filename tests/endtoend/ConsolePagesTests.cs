@@ -38,7 +38,7 @@ public sealed class ConsolePagesTests : WindowTest
         File.WriteAllText(Data.File("device.json"), device);
         StorePreferences(PastTheTutorial);
         using var rehearsal = new Rehearsal(PastTheTutorial, device) { WindowSize = size };
-        rehearsal.WaitForLine(Patched);
+        rehearsal.WaitForLines(Patched);
         rehearsal.ShowConsole();
         var pages = Core.GetService<TesterGUIService>()!.ToolFoldouts.Select(page => page.Name).ToList();
         Assert.Equal(23, pages.Count);

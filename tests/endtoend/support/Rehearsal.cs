@@ -54,8 +54,9 @@ internal sealed class Rehearsal : IDisposable
         return host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).Last(node => node.Name == name && node.IsActiveInScene).Require<Box>().ScreenArea;
     }
 
-    /// <summary>Plays on until the engine's console has printed the line.</summary>
-    public void WaitForLine(string line) => host.RunUntil(() => host.Log.Any(entry => entry.Message == line));
+    /// <summary>Plays on until the engine's console has printed so many lines that hold the text.</summary>
+    public void WaitForLines(string text, int count = 1) =>
+        host.RunUntil(() => host.Log.Count(entry => entry.Message.Contains(text, StringComparison.Ordinal)) >= count);
 
     /// <summary>Does to the open console what the window is about to be made to do, and lets it settle.</summary>
     public void Console(Action<ElementDocument> change)
@@ -135,6 +136,9 @@ internal sealed class Rehearsal : IDisposable
         var scale = document.Panel!.Scale;
         return new Rect(bound.Min * scale, bound.Max * scale);
     }
+
+    /// <summary>What an element of the open console looks like now, to be looked for in the window.</summary>
+    public Landmark ConsoleLandmark(string name, Func<ElementDocument, Element> pick) => new(name, ConsoleArea(pick), host.Picture);
 
     public void Dispose()
     {

@@ -92,7 +92,7 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
         try
         {
             // Pulled a little to the left, into the foldout's indent; a long line wraps beside its time.
-            var row = Look.Row(new Element());
+            var row = Look.TopAlignedRow(new Element());
             row.AddToClassList(UIStyles.logRow);
             Look.SetMargin(row, left: -10);
             var time = new TextLabel(string.Format(CultureInfo.CurrentCulture, "{0:F3}s", Runtime.Current.Time.RealSinceStart));
