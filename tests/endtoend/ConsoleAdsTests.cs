@@ -9,6 +9,7 @@ namespace PartyOfSix.EndToEnd.Tests;
 public sealed class ConsoleAdsTests : WindowTest
 {
     private const string Page = "Advertisements Tester";
+    private const string CrossPromo = "Cross-Promotion";
     private const string Device = """{ "consent": "accept", "mediationFill": true, "adSeconds": 1, "crossPromoAnswer": "empty" }""";
 
     private const string RewardedReady = "Prepare SUCCESS for IRewardedAdResult";
@@ -68,6 +69,75 @@ public sealed class ConsoleAdsTests : WindowTest
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-ads-reopened.png"));
         Assert.DoesNotContain(game.Output, line => line.Contains("Exception", StringComparison.Ordinal));
         game.Quit();
+    }
+
+    [Fact]
+    public void The_cross_promotion_page_shows_each_of_its_units_and_reports_each_event_once()
+    {
+        const string OwnAdsOnly = """{ "consent": "accept", "mediationFill": false, "crossPromoAnswer": "fill" }""";
+        File.WriteAllText(Data.File("device.json"), OwnAdsOnly);
+        StorePreferences(OpenOn(CrossPromo));
+        using var rehearsal = new Rehearsal(OpenOn(CrossPromo), OwnAdsOnly);
+        using var game = new GameProcess(Display, Data.Path);
+        var window = new GameWindow(Display, game);
+        game.WaitFor("the console", () => game.Output.Any(line => line.StartsWith("[TesterGUI] ", StringComparison.Ordinal) && line.Contains("foldouts", StringComparison.Ordinal)));
+
+        foreach (var unit in new[] { "Rewarded", "Interstitial" })
+        {
+            // The page's own check says when the queue holds an ad whose creatives are in.
+            WaitForOwnAd(game, window, rehearsal, unit);
+            PressOnPage(window, rehearsal, "Show " + unit);
+            game.WaitFor(unit + " shown", () => Reports(game, unit + " Shown") == 1);
+            window.Press(rehearsal.Find("PageClose"));
+            rehearsal.Press("PageClose");
+            game.WaitFor(unit + " hidden", () => Reports(game, unit + " Hidden") == 1);
+        }
+
+        WaitForOwnAd(game, window, rehearsal, "Banner");
+        PressOnPage(window, rehearsal, "Show Banner");
+        game.WaitFor("the banner shown", () => Reports(game, "Banner Shown") == 1);
+        PressOnPage(window, rehearsal, "HideBanner");
+        game.WaitFor("no banner of its own to hide", () => game.Output.Contains("No Banner"));
+        PressOnPage(window, rehearsal, "Show Banner", second: true);
+        game.WaitFor("its own banner shown", () => Reports(game, "Banner Shown") == 2);
+        PressOnPage(window, rehearsal, "HideBanner");
+        game.WaitFor("its own banner hidden", () => Reports(game, "Banner Hidden") == 1);
+
+        PressOnPage(window, rehearsal, "Show MoreGames");
+        game.WaitFor("the more-games page or its lack", () => Reports(game, "MoreGames Shown") == 1 || game.Output.Contains("no ad"));
+        window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-cross-promotion-shown.png"));
+        Assert.Equal(1, Reports(game, "Rewarded Shown"));
+        Assert.Equal(1, Reports(game, "Interstitial Shown"));
+        game.Quit();
+    }
+
+    private static int Reports(GameProcess game, string what) => game.Output.Count(("[CrossPromoTesterGUI] " + what).Equals);
+
+    private static void WaitForOwnAd(GameProcess game, GameWindow window, Rehearsal rehearsal, string unit)
+    {
+        var answer = "[CrossPromo] " + unit + " available? True";
+        game.WaitFor(answer, () =>
+        {
+            PressOnPage(window, rehearsal, "Is Available " + unit, inRehearsal: false);
+            return game.Output.Contains(answer);
+        });
+        rehearsal.Console(document => Button(document, "Is Available " + unit).Click());
+        rehearsal.WaitForLines(answer);
+    }
+
+    private static void PressOnPage(GameWindow window, Rehearsal rehearsal, string text, bool second = false, bool inRehearsal = true)
+    {
+        window.Click(rehearsal.ConsoleArea(document => Button(document, text, second)).Center);
+        if (inRehearsal)
+        {
+            rehearsal.Console(document => Button(document, text, second).Click());
+        }
+    }
+
+    private static PushButton Button(ElementDocument document, string text, bool second = false)
+    {
+        var page = document.Tree().OfType<Foldout>().First(foldout => foldout.Text == CrossPromo && foldout.ClassListContains(UIStyles.toolbarFoldout));
+        return page.Tree().OfType<PushButton>().Where(button => button.Text == text).Skip(second ? 1 : 0).First();
     }
 
     /// <summary>Shows the unit's ad from its section once it is ready, and closes it as a player would.</summary>
