@@ -10,6 +10,7 @@ public sealed class ConsoleAdsTests : WindowTest
 {
     private const string Page = "Advertisements Tester";
     private const string CrossPromo = "Cross-Promotion";
+    private const double SecondsForTheQueueToForm = 3;
     private const string Device = """{ "consent": "accept", "mediationFill": true, "adSeconds": 1, "crossPromoAnswer": "empty" }""";
 
     private const string RewardedReady = "Prepare SUCCESS for IRewardedAdResult";
@@ -109,6 +110,56 @@ public sealed class ConsoleAdsTests : WindowTest
         Assert.Equal(1, Reports(game, "Rewarded Shown"));
         Assert.Equal(1, Reports(game, "Interstitial Shown"));
         game.Quit();
+    }
+
+    [Fact]
+    public void Freezing_time_stops_the_customers_while_the_console_still_answers()
+    {
+        StorePreferences(OpenOn("Time"));
+        using var rehearsal = new Rehearsal(OpenOn("Time"));
+        using var game = new GameProcess(Display, Data.Path);
+        var window = new GameWindow(Display, game);
+        window.Focus();
+        // The queue at the door, whose front group walks to the tapped table once time goes on; the table's ring is not in it.
+        var board = new Rect(new(160, 520), new(380, 800));
+        var shown = System.Diagnostics.Stopwatch.StartNew();
+        game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
+        game.WaitFor("the queue to form", () => shown.Elapsed.TotalSeconds > SecondsForTheQueueToForm);
+
+        PressIn(window, rehearsal, "Time", "Freeze time");
+        window.Click(rehearsal.ConsoleArea(document => PageOf(document, "Console").Header).Center);
+        rehearsal.Console(document => PageOf(document, "Console").IsOpen = true);
+        game.WaitFor("the console to answer", () => File.ReadAllText(Data.File("preferences.json")).Contains($"\"TesterGuiPrefs_{DocumentBinding.FoldoutPrefKey}\": \"Console\"", StringComparison.Ordinal));
+
+        window.Key("Escape");
+        game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
+        rehearsal.Console(_ => Core.GetService<TesterGUIService>()!.Hide());
+        window.Click(rehearsal.TapTable(0));
+        game.WaitForCall(TapFeedback);
+        var frozen = window.Capture().Cut(board);
+        var tapped = System.Diagnostics.Stopwatch.StartNew();
+        game.WaitFor("a second and a half", () => tapped.Elapsed.TotalSeconds > 1.5);
+        Assert.InRange(frozen.Differing(window.Capture().Cut(board)), 0, 50);
+
+        window.Drag(Gesture, steps: 12);
+        game.WaitFor("the console again", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
+        rehearsal.ShowConsole();
+        window.Click(rehearsal.ConsoleArea(document => PageOf(document, "Time").Header).Center);
+        rehearsal.Console(document => PageOf(document, "Time").IsOpen = true);
+        PressIn(window, rehearsal, "Time", "Normal time");
+        window.Key("Escape");
+        game.WaitFor("the customers to walk to their table", () => frozen.Differing(window.Capture().Cut(board)) > 2000);
+        game.Quit();
+    }
+
+    private static Foldout PageOf(ElementDocument document, string title) =>
+        document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title && foldout.ClassListContains(UIStyles.toolbarFoldout));
+
+    private static void PressIn(GameWindow window, Rehearsal rehearsal, string page, string text)
+    {
+        PushButton Button(ElementDocument document) => PageOf(document, page).Tree().OfType<PushButton>().First(button => button.Text == text);
+        window.Click(rehearsal.ConsoleArea(Button).Center);
+        rehearsal.Console(document => Button(document).Click());
     }
 
     private static int Reports(GameProcess game, string what) => game.Output.Count(("[CrossPromoTesterGUI] " + what).Equals);

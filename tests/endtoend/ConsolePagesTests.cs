@@ -12,7 +12,6 @@ namespace PartyOfSix.EndToEnd.Tests;
 public sealed class ConsolePagesTests : WindowTest
 {
     private const string Patched = "Core Config patched with remote diff from Firebase Remote Config.";
-    private const int CapturesAlike = 3;
 
     private static readonly string Pictures = Directory.CreateDirectory(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "pictures"))).FullName;
 
@@ -73,7 +72,7 @@ public sealed class ConsolePagesTests : WindowTest
             var notches = 0;
             rehearsal.Console(document => notches = (int)((Page(document, name).WorldBound.Min.Y - Toolbar(document).ContentContainer.WorldBound.Min.Y) / ScrollView.WheelStep));
             window.Wheel(toolbar.Center, notches);
-            WaitUntilStill(game, window, toolbar);
+            window.WaitUntilStill("the page to come to rest", toolbar);
             window.Capture().Cut(new Rect(Vector2.Zero, size)).Save(Path.Combine(Pictures, $"console-{Slug(name)}-{width}x{height}.png"));
             previous = name;
         }
@@ -87,18 +86,4 @@ public sealed class ConsolePagesTests : WindowTest
         document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title && foldout.ClassListContains(UIStyles.toolbarFoldout));
 
     private static string Slug(string name) => string.Concat(name.ToLower(CultureInfo.InvariantCulture).Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-'));
-
-    /// <summary>Until the area has looked the same a few captures running, so the page has opened and scrolled.</summary>
-    private static void WaitUntilStill(GameProcess game, GameWindow window, Rect area)
-    {
-        byte[]? last = null;
-        var alike = 0;
-        game.WaitFor("the page to come to rest", () =>
-        {
-            var now = window.Capture().Cut(area).Pixels;
-            alike = last is not null && now.AsSpan().SequenceEqual(last) ? alike + 1 : 0;
-            last = now;
-            return alike >= CapturesAlike;
-        });
-    }
 }

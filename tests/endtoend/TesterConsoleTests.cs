@@ -119,16 +119,13 @@ public sealed class TesterConsoleTests : WindowTest
             window.Click(close.Center);
             game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
             game.WaitFor("the console off the screen", () => !window.Capture().Shows(new(close.Max.X - 3, close.Center.Y), Color.Hex(0x8E2B2B).ToVector()));
-            game.WaitFor("the graph over the game", () => Differing(before, window.Capture().Cut(band)) > 5000);
+            game.WaitFor("the graph over the game", () => before.Differing(window.Capture().Cut(band)) > 5000);
             window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "fps-graph.png"));
             game.Quit();
         }
     }
 
     private static bool IsConsoleStart(string line) => line.StartsWith("[TesterGUI] Generation for", StringComparison.Ordinal) || line.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal);
-
-    private static int Differing(Picture one, Picture other) =>
-        Enumerable.Range(0, one.Pixels.Length / 3).Count(i => Math.Abs(one.Pixels[i * 3] - other.Pixels[i * 3]) + Math.Abs(one.Pixels[(i * 3) + 1] - other.Pixels[(i * 3) + 1]) > 40);
 
     private static Foldout Page(ElementDocument document, string title) => document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title);
 

@@ -80,6 +80,20 @@ internal sealed class GameWindow
 
     public Screenshot Capture() => new(display.DumpFile, Area.Min);
 
+    /// <summary>Until the area has looked the same a few captures running: what was moving there has come to rest.</summary>
+    public void WaitUntilStill(string what, Rect area, int capturesAlike = 3)
+    {
+        byte[]? last = null;
+        var alike = 0;
+        game.WaitFor(what, () =>
+        {
+            var now = Capture().Cut(area).Pixels;
+            alike = last is not null && now.AsSpan().SequenceEqual(last) ? alike + 1 : 0;
+            last = now;
+            return alike >= capturesAlike;
+        });
+    }
+
     public void Resize(Vector2 size)
     {
         Xdotool("windowmove", id, 0, 0, "windowsize", id, (int)size.X, (int)size.Y);
