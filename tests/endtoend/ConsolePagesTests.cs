@@ -80,6 +80,47 @@ public sealed class ConsolePagesTests : WindowTest
         game.Quit();
     }
 
+    [Fact]
+    public void The_inspector_changes_a_field_of_a_live_component()
+    {
+        var device = EveryPageOn();
+        var preferences = $$"""{ "FTUE_START_Shown": 1, "TesterGuiPrefs_{{DocumentBinding.FoldoutPrefKey}}": "Basic Inspector" }""";
+        File.WriteAllText(Data.File("device.json"), device);
+        StorePreferences(preferences);
+        using var rehearsal = new Rehearsal(preferences, device);
+        rehearsal.WaitForLines(Patched);
+        rehearsal.ShowConsole();
+        using var game = new GameProcess(Display, Data.Path);
+        var window = new GameWindow(Display, game);
+        game.WaitFor("the remote configuration", () => game.Output.Contains(Patched));
+
+        // The game's own canvas: the level's title and its buttons along the top.
+        var top = new Rect(new(0, 0), new(540, 140));
+        var before = window.Capture().Cut(top);
+        window.Focus();
+        window.Drag([.. Gesture.Select(share => share * window.Area.Size)], steps: 12);
+        game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
+        foreach (var entry in new[] { "Game", "Canvas (", "[Components on Canvas", "[Canvas] (Component)" })
+        {
+            Foldout Entry(ElementDocument document) => Page(document, "Basic Inspector").Tree().OfType<Foldout>().First(foldout => foldout.Text.StartsWith(entry, StringComparison.Ordinal));
+            window.Click(rehearsal.ConsoleArea(document => Entry(document).Header).Center);
+            rehearsal.Console(document => Entry(document).IsOpen = true);
+        }
+
+        CheckToggle Enabled(ElementDocument document) =>
+            Page(document, "Basic Inspector").Tree().OfType<Foldout>().First(foldout => foldout.Text == "[Canvas] (Component)").Tree().OfType<CheckToggle>().First(toggle => toggle.Label == "Enabled");
+        window.Click(rehearsal.ConsoleArea(document => Enabled(document).Box).Center);
+        rehearsal.Console(document => Enabled(document).Value = false);
+        window.WaitUntilStill("the switch to show", rehearsal.ConsoleArea(Toolbar));
+        window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-inspector-field.png"));
+
+        window.Key("Escape");
+        game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
+        game.WaitFor("the game's canvas switched off", () => before.Differing(window.Capture().Cut(top)) > 2000);
+        window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "inspector-canvas-off.png"));
+        game.Quit();
+    }
+
     private static ScrollView Toolbar(ElementDocument document) => document.Find<ScrollView>(UIObjectNames.ToolbarPanelName)!;
 
     private static Foldout Page(ElementDocument document, string title) =>
