@@ -39,8 +39,12 @@ public sealed class ConsolePagesTests : WindowTest
         using var rehearsal = new Rehearsal(PastTheTutorial, device) { WindowSize = size };
         rehearsal.WaitForLines(Patched);
         rehearsal.ShowConsole();
-        var pages = Core.GetService<TesterGUIService>()!.ToolFoldouts.Select(page => page.Name).ToList();
-        Assert.Equal(23, pages.Count);
+        Assert.Equal(23, Core.GetService<TesterGUIService>()!.ToolFoldouts.Count);
+
+        // "Custom Params" hides itself while no scene object offers a parameter, as none of the game's does.
+        List<string> pages = [];
+        rehearsal.Console(document => pages.AddRange(Core.GetService<TesterGUIService>()!.ToolFoldouts.Select(page => page.Name).Where(name => Page(document, name).IsShown)));
+        Assert.Equal(22, pages.Count);
         var toolbar = rehearsal.ConsoleArea(Toolbar);
 
         using var game = new GameProcess(Display, Data.Path, start =>
