@@ -125,6 +125,47 @@ public sealed class TesterConsoleTests : WindowTest
         }
     }
 
+    [Fact]
+    public void A_recording_is_written_ends_properly_when_the_game_quits_and_replays_at_the_next_launch()
+    {
+        var onTheFilesPage = $$"""{ "FTUE_START_Shown": 1, "TesterGUIVisibilityKey": 1, "TesterGuiPrefs_{{DocumentBinding.FoldoutPrefKey}}": "Console Log Files" }""";
+        StorePreferences(onTheFilesPage);
+        using var rehearsal = new Rehearsal(onTheFilesPage);
+        var record = rehearsal.ConsoleArea(document => Button(Page(document, "Console Log Files"), "Save current and record"));
+
+        // With no recording yet the list holds only its count, where the first file's button will be.
+        var firstFile = rehearsal.ConsoleArea(document => Page(document, "Log files").Tree().OfType<TextLabel>().First(label => label.Text.StartsWith("Found ", StringComparison.Ordinal)));
+        string recording;
+        using (var game = new GameProcess(Display, Data.Path))
+        {
+            var window = new GameWindow(Display, game);
+            game.WaitFor("the console", () => game.Output.Any(IsConsoleStart));
+            window.Click(record.Center);
+            game.WaitFor("the recording", () => Recordings().Any(file => File.ReadAllText(file).Contains("Started writing log", StringComparison.Ordinal)));
+            recording = Recordings().Single();
+            game.Quit();
+        }
+
+        var lines = File.ReadAllLines(recording);
+        Assert.StartsWith("Log ", Path.GetFileName(recording), StringComparison.Ordinal);
+        Assert.Contains("Started writing log", lines);
+        Assert.Equal("Log closed normally", lines[^1]);
+
+        using (var game = new GameProcess(Display, Data.Path))
+        {
+            var window = new GameWindow(Display, game);
+            game.WaitFor("the console", () => game.Output.Any(IsConsoleStart));
+            window.Click(new(firstFile.Min.X + 40, firstFile.Min.Y + 10));
+            game.WaitFor("the replay", () => game.Output.Contains("Opening file: " + recording));
+            window.WaitUntilStill("the replayed lines", rehearsal.ConsoleArea(document => document.Find(UIObjectNames.OutputPanelName)!));
+            window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-replay.png"));
+            game.Quit();
+        }
+    }
+
+    private List<string> Recordings() =>
+        Directory.Exists(Data.File("files")) ? [.. Directory.EnumerateFiles(Data.File("files"), "*.log")] : [];
+
     private static bool IsConsoleStart(string line) => line.StartsWith("[TesterGUI] Generation for", StringComparison.Ordinal) || line.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal);
 
     private static Foldout Page(ElementDocument document, string title) => document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title);

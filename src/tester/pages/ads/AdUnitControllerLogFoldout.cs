@@ -1,5 +1,6 @@
 using System.Globalization;
 using Halvane.Advertisements;
+using Halvane.Utility;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 
@@ -83,6 +84,13 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
 
     public void Log(string message)
     {
+        // A provider's continuation may raise the controller's event on a worker; the console's elements are the main thread's.
+        if (!ThreadUtility.IsMainThread)
+        {
+            ThreadUtility.ExecuteOnMainThread(() => Log(message));
+            return;
+        }
+
         if (!update)
         {
             return;
