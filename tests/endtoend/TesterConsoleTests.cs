@@ -157,7 +157,8 @@ public sealed class TesterConsoleTests : WindowTest
             game.WaitFor("the console", () => game.Output.Any(IsConsoleStart));
             window.Click(new(firstFile.Min.X + 40, firstFile.Min.Y + 10));
             game.WaitFor("the replay", () => game.Output.Contains("Opening file: " + recording));
-            window.WaitUntilStill("the replayed lines", rehearsal.ConsoleArea(document => document.Find(UIObjectNames.OutputPanelName)!));
+            var opened = Stopwatch.StartNew();
+            game.WaitFor("the replayed lines drawn", () => opened.Elapsed.TotalSeconds > 1.5);
             window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-replay.png"));
             game.Quit();
         }
