@@ -29,16 +29,16 @@ public sealed class TesterConsoleTests : WindowTest
         var table = rehearsal.TapTable(0);
         rehearsal.ShowConsole();
         var output = rehearsal.ConsoleArea(document => document.Find(UIObjectNames.OutputPanelName)!);
+        var autoScroll = rehearsal.ConsoleArea(document => Toggle(document.Find(UIObjectNames.OutputPanelName)!, "Auto Scroll").Box);
 
         window.Focus();
         Drag(window, Gesture);
         game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
-        // The kit logs on while the game starts, so the start's warnings are found by scrolling back to the top.
-        game.WaitFor("a warning of the start in yellow", () =>
-        {
-            window.Wheel(output.Center, up: true, notches: 40);
-            return Count(window, output, IsYellow) > 50;
-        });
+
+        // The start's warnings lie far above the newest lines: hold the list still and go back to its top.
+        ClickUntil(game, window, autoScroll.Center, ticked: false);
+        window.Wheel(output.Center, -400);
+        game.WaitFor("a warning of the start in yellow", () => Count(window, output, IsYellow) > 50);
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-open.png"));
         var ink = Count(window, output, IsInk);
 
@@ -119,16 +119,55 @@ public sealed class TesterConsoleTests : WindowTest
             window.Click(close.Center);
             game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
             game.WaitFor("the console off the screen", () => !window.Capture().Shows(new(close.Max.X - 3, close.Center.Y), Color.Hex(0x8E2B2B).ToVector()));
-            game.WaitFor("the graph over the game", () => Differing(before, window.Capture().Cut(band)) > 5000);
+            game.WaitFor("the graph over the game", () => before.Differing(window.Capture().Cut(band)) > 5000);
             window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "fps-graph.png"));
             game.Quit();
         }
     }
 
-    private static bool IsConsoleStart(string line) => line.StartsWith("[TesterGUI] Generation for", StringComparison.Ordinal) || line.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal);
+    [Fact]
+    public void A_recording_is_written_ends_properly_when_the_game_quits_and_replays_at_the_next_launch()
+    {
+        var onTheFilesPage = $$"""{ "FTUE_START_Shown": 1, "TesterGUIVisibilityKey": 1, "TesterGuiPrefs_{{DocumentBinding.FoldoutPrefKey}}": "Console Log Files" }""";
+        StorePreferences(onTheFilesPage);
+        using var rehearsal = new Rehearsal(onTheFilesPage);
+        var record = rehearsal.ConsoleArea(document => Button(Page(document, "Console Log Files"), "Save current and record"));
 
-    private static int Differing(Picture one, Picture other) =>
-        Enumerable.Range(0, one.Pixels.Length / 3).Count(i => Math.Abs(one.Pixels[i * 3] - other.Pixels[i * 3]) + Math.Abs(one.Pixels[(i * 3) + 1] - other.Pixels[(i * 3) + 1]) > 40);
+        // With no recording yet the list holds only its count, where the first file's button will be.
+        var firstFile = rehearsal.ConsoleArea(document => Page(document, "Log files").Tree().OfType<TextLabel>().First(label => label.Text.StartsWith("Found ", StringComparison.Ordinal)));
+        string recording;
+        using (var game = new GameProcess(Display, Data.Path))
+        {
+            var window = new GameWindow(Display, game);
+            game.WaitFor("the console", () => game.Output.Any(IsConsoleStart));
+            window.Click(record.Center);
+            game.WaitFor("the recording", () => Recordings().Any(file => File.ReadAllText(file).Contains("Started writing log", StringComparison.Ordinal)));
+            recording = Recordings().Single();
+            game.Quit();
+        }
+
+        var lines = File.ReadAllLines(recording);
+        Assert.StartsWith("Log ", Path.GetFileName(recording), StringComparison.Ordinal);
+        Assert.Contains("Started writing log", lines);
+        Assert.Equal("Log closed normally", lines[^1]);
+
+        using (var game = new GameProcess(Display, Data.Path))
+        {
+            var window = new GameWindow(Display, game);
+            game.WaitFor("the console", () => game.Output.Any(IsConsoleStart));
+            window.Click(new(firstFile.Min.X + 40, firstFile.Min.Y + 10));
+            game.WaitFor("the replay", () => game.Output.Contains("Opening file: " + recording));
+            var opened = Stopwatch.StartNew();
+            game.WaitFor("the replayed lines drawn", () => opened.Elapsed.TotalSeconds > 1.5);
+            window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-replay.png"));
+            game.Quit();
+        }
+    }
+
+    private List<string> Recordings() =>
+        Directory.Exists(Data.File("files")) ? [.. Directory.EnumerateFiles(Data.File("files"), "*.log")] : [];
+
+    private static bool IsConsoleStart(string line) => line.StartsWith("[TesterGUI] Generation for", StringComparison.Ordinal) || line.StartsWith("[TesterGUI] not displaying", StringComparison.Ordinal);
 
     private static Foldout Page(ElementDocument document, string title) => document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title);
 

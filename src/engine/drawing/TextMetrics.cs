@@ -7,6 +7,9 @@ public interface ITextMetrics
 
     /// <summary>From one line to the next.</summary>
     float LineHeight(float size, TextFace face);
+
+    /// <summary>Whether the face's own typeface holds the character, not counting those that stand in for it.</summary>
+    bool HasCharacter(char character, TextFace face) => true;
 }
 
 /// <summary>For a host without typefaces: every character half as wide as its size, and lines 1.2 sizes apart.</summary>

@@ -21,6 +21,7 @@ public sealed class FpsGraphDisplayer
     private Sprite? picture;
     private float lastRefresh;
     private float averageTime;
+    private LabelStyle? labelStyle;
 
     public FpsGraphDisplayer(FPSCounterSettings settings, FrameTimeBuffer buffer)
     {
@@ -206,12 +207,14 @@ public sealed class FpsGraphDisplayer
         picture ??= Upright(texture);
         var area = currentRect;
         list.Flats.Add(new FlatDraw(area, Color.White, picture, new Rect(default, new(picture.Width, picture.Height))));
-        var text = Color.White.WithAlpha(Math.Min(1, settings.opacity * 1.5f));
+
+        // Made once: a later change of opacity fades the bars, not the text.
+        labelStyle ??= new LabelStyle(settings.fontSize, Color.White.WithAlpha(Math.Min(1, settings.opacity * 1.5f)));
         for (var i = 0; i < stats.Length; i++)
         {
             var top = area.Min + new System.Numerics.Vector2(5, 5 + (i * (settings.fontSize + 3)));
             var line = new Rect(top, top + new System.Numerics.Vector2(area.Size.X, settings.fontSize + 5));
-            list.Flats.Add(new FlatDraw(line, text, Text: stats[i], TextSize: settings.fontSize) { AlignsLeft = true });
+            list.Flats.Add(new FlatDraw(line, labelStyle.Color, Text: stats[i], TextSize: labelStyle.FontSize) { AlignsLeft = true });
         }
     }
 
@@ -261,4 +264,7 @@ public sealed class FpsGraphDisplayer
         stats[0] = "Low: " + Milliseconds(max) + "/" + Fps(max) + " High: " + Milliseconds(min) + "/" + Fps(min);
         stats[1] = "Current average  " + Fps(averageTime) + " last time " + Milliseconds(last) + " ";
     }
+
+    /// <summary>How the two lines of text are set.</summary>
+    private sealed record LabelStyle(float FontSize, Color Color);
 }

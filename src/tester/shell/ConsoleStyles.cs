@@ -39,6 +39,10 @@ public static class ConsoleStyles
         .Add(".output-view .field-label", new Style { Width = Length.Auto, MinWidth = 0 })
         .Add(".toolbar-panel .field-label", new Style { Width = 80, MinWidth = 40 })
         .Add(".toolbar-panel .check-toggle .field-label", new Style { Width = Length.Auto, FlexGrow = 1 })
+
+        // A page is narrow in a tall window: a slider's caption takes a line of its own, above its track.
+        .Add(".toolbar-panel ." + UIStyles.sliderClass, new Style { FlexWrap = Wrap.Wrap })
+        .Add(".toolbar-panel ." + UIStyles.sliderClass + " ." + UIStyles.sliderLabelClass, new Style { Width = Length.Percent(100), MinWidth = 0 })
         .Add("." + UIStyles.toolbarFoldout, new Style { MarginBottom = 2, BorderRadius = 3, BackgroundColor = Color.White.WithAlpha(0.04f) })
         .Add("." + UIStyles.toolbarFoldout + " .foldout-content", new Style { PaddingLeft = 6, PaddingRight = 2, PaddingBottom = 4 })
         .Add("." + UIStyles.subFoldout, new Style { MarginTop = 2, MarginBottom = 2 })

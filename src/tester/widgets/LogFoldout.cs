@@ -96,7 +96,7 @@ public sealed class LogFoldout : ILogFoldout
             return;
         }
 
-        var row = Look.Row(new Element());
+        var row = Look.TopAlignedRow(new Element());
         row.AddToClassList(UIStyles.logRow);
         var time = new TextLabel(string.Format(CultureInfo.CurrentCulture, "{0:F3}s", Runtime.Current.Time.RealSinceStart));
         Look.SetFontSize(time, 9);

@@ -14,6 +14,14 @@ internal static class Look
         return element;
     }
 
+    /// <summary>A row whose parts start at its top, so a time stands beside the first line of a long message.</summary>
+    public static T TopAlignedRow<T>(T element)
+        where T : Element
+    {
+        Row(element).Style.AlignItems = Align.FlexStart;
+        return element;
+    }
+
     /// <summary>Takes whatever room a row leaves.</summary>
     public static Element Spacer()
     {

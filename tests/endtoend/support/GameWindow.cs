@@ -58,6 +58,15 @@ internal sealed class GameWindow
         Xdotool([.. moves]);
     }
 
+    /// <summary>Turns the wheel over a point, a notch at a time: down for positive notches, up for negative ones.</summary>
+    public void Wheel(Vector2 point, int notches)
+    {
+        if (notches != 0)
+        {
+            Xdotool("mousemove", "--window", id, (int)point.X, (int)point.Y, "click", "--repeat", Math.Abs(notches), "--delay", 30, notches > 0 ? 5 : 4);
+        }
+    }
+
     /// <summary>Gives the window the keyboard; the key that comes with a change of focus can be lost, so do it first.</summary>
     public void Focus() => Xdotool("windowfocus", "--sync", id);
 
@@ -74,6 +83,20 @@ internal sealed class GameWindow
     }
 
     public Screenshot Capture() => new(display.DumpFile, Area.Min);
+
+    /// <summary>Until the area has looked the same a few captures running: what was moving there has come to rest.</summary>
+    public void WaitUntilStill(string what, Rect area, int capturesAlike = 3)
+    {
+        byte[]? last = null;
+        var alike = 0;
+        game.WaitFor(what, () =>
+        {
+            var now = Capture().Cut(area).Pixels;
+            alike = last is not null && now.AsSpan().SequenceEqual(last) ? alike + 1 : 0;
+            last = now;
+            return alike >= capturesAlike;
+        });
+    }
 
     public void Resize(Vector2 size)
     {

@@ -95,6 +95,10 @@ internal sealed class Picture(int width, int height)
 
     public int Index(int x, int y) => ((y * Width) + x) * Channels;
 
+    /// <summary>How many pixels of two pictures of one size differ more than the window's filtering would make them.</summary>
+    public int Differing(Picture other) =>
+        Enumerable.Range(0, Pixels.Length / Channels).Count(i => Math.Abs(Pixels[i * Channels] - other.Pixels[i * Channels]) + Math.Abs(Pixels[(i * Channels) + 1] - other.Pixels[(i * Channels) + 1]) > 40);
+
     private static void WriteChunk(Stream output, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];

@@ -57,6 +57,18 @@ internal sealed class Rehearsal : IDisposable
     /// <summary>Plays on until the condition holds, as the window's game does while a test waits for it.</summary>
     public void WaitUntil(Func<bool> condition) => host.RunUntil(condition);
 
+    /// <summary>Plays on until the engine's console has printed so many lines that hold the text.</summary>
+    public void WaitForLines(string text, int count = 1) =>
+        host.RunUntil(() => host.Log.Count(entry => entry.Message.Contains(text, StringComparison.Ordinal)) >= count);
+
+    /// <summary>Does to the open console what the window is about to be made to do, and lets it settle.</summary>
+    public void Console(Action<ElementDocument> change)
+    {
+        var document = Halvane.TesterGUI.TesterGUIDocumentHandler.Instance.Doc!.RootVisualElement!;
+        host.Runtime.Run(() => change(document));
+        host.RunFor(SecondsToSettle);
+    }
+
     /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
     public void Wait(double seconds) => host.RunFor(seconds);
 
@@ -134,6 +146,9 @@ internal sealed class Rehearsal : IDisposable
         var scale = document.Panel!.Scale;
         return new Rect(bound.Min * scale, bound.Max * scale);
     }
+
+    /// <summary>What an element of the open console looks like now, to be looked for in the window.</summary>
+    public Landmark ConsoleLandmark(string name, Func<ElementDocument, Element> pick) => new(name, ConsoleArea(pick), host.Picture);
 
     public void Dispose()
     {

@@ -11,8 +11,8 @@ public sealed class RecordingTests
         console.Service.Show();
         console.Host.Step();
         var page = console.Page("Console Log Files");
-        // A message of several lines, such as an indented record, takes as many lines in the file.
-        var held = OutputPanel.allMessages.list.Sum(message => message.message.Split('\n').Length);
+        // A message of several lines, as a stack trace or a dump of settings, is written as it was stored.
+        var backlog = OutputPanel.allMessages.list.SelectMany(message => message.message.Split('\n')).ToList();
 
         Button(page, "Save current and record").Click();
         var path = console.Panel.RecordingPath!;
@@ -21,8 +21,9 @@ public sealed class RecordingTests
 
         var lines = File.ReadAllLines(path);
         Assert.StartsWith("Log ", Path.GetFileName(path), StringComparison.Ordinal);
-        Assert.Equal("Started writing log", lines[held]);
-        Assert.Contains("after the start", lines[(held + 1)..]);
+        Assert.Equal(backlog, lines[..backlog.Count]);
+        Assert.Equal("Started writing log", lines[backlog.Count]);
+        Assert.Contains("after the start", lines[(backlog.Count + 1)..]);
         Assert.Equal("Log closed normally", lines[^1]);
         Assert.False(console.Panel.IsRecording);
     }

@@ -65,6 +65,30 @@ public sealed class LauncherTests
         Assert.Equal(logged, console.Messages.Contains("[TesterGUILauncherService] Not starting, sequence too short"));
     }
 
+    [Fact]
+    public void The_open_button_shows_the_console_when_pressed_or_on_its_first_frame_when_asked()
+    {
+        using var console = new Console();
+        console.Host.Runtime.Run(() =>
+        {
+            var canvas = new SceneObject("Tester canvas").Add(new Canvas { Order = 1000 }).Owner;
+            var button = new SceneObject("Open tester", canvas) { LocalPosition = new(-50, -50, 0) };
+            button.Add(new Box { AnchorMin = Vector2.One, AnchorMax = Vector2.One, Size = new(80) });
+            button.Add(new Button());
+            button.Add(new OpenTesterGUIButton());
+        });
+        console.Host.Step(2);
+        Assert.False(console.Service.IsVisible);
+
+        console.Host.Tap(new(490, 50));
+        Assert.True(console.Service.IsVisible);
+
+        console.Service.Hide();
+        console.Host.Runtime.Run(() => new SceneObject("Open at start").Add(new Button()).Owner.Add(new OpenTesterGUIButton { openOnStart = true }));
+        console.Host.Step(2);
+        Assert.True(console.Service.IsVisible);
+    }
+
     private static void Drag(Console console, params Vector2[] through)
     {
         var input = console.Host.Runtime.Input;

@@ -12,5 +12,7 @@ internal sealed class PanelTextMetrics(ITextMetrics screen) : ITextMetrics
 
     public float LineHeight(float size, TextFace face) => screen.LineHeight(ScreenSize(size), face) / Scale;
 
+    public bool HasCharacter(char character, TextFace face) => screen.HasCharacter(character, face);
+
     private float ScreenSize(float size) => Scale == 1 ? size : Math.Max(1, MathF.Round(size * Scale));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using PartyOfSix.Engine;
 
@@ -17,6 +18,10 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
 
     private readonly FontSystem fonts = new();
     private readonly Dictionary<TextFace, FontSystem> interfaceFonts = [];
+
+    // The first typeface of each face, without those that stand in for it, read when first asked about.
+    private readonly Dictionary<TextFace, byte[]> mainFaces = [];
+    private readonly Dictionary<TextFace, IFontSource> mainSources = [];
     private HashSet<float> sizes = [];
     private HashSet<float> lastSizes = [];
 
@@ -29,11 +34,13 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
             fonts.AddFont(face);
         }
 
+        mainFaces[TextFace.Game] = typefaces[0];
         foreach (var (face, chain) in interfaceFaces ?? [])
         {
             var system = new FontSystem();
             chain.ForEach(system.AddFont);
             interfaceFonts[face] = system;
+            mainFaces[face] = chain[0];
         }
 
         WarmUp(typefaces[0]);
@@ -61,6 +68,17 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
     }
 
     public float LineHeight(float size, TextFace face) => size * ApproximateTextMetrics.LineSpacing;
+
+    public bool HasCharacter(char character, TextFace face)
+    {
+        if (!mainSources.TryGetValue(face, out var source))
+        {
+            var file = mainFaces.GetValueOrDefault(face) ?? mainFaces[TextFace.Game];
+            mainSources[face] = source = Load(file);
+        }
+
+        return source.GetGlyphId(character) is not null;
+    }
 
     public void BeginFrame()
     {
@@ -120,7 +138,7 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
         const string Line = "Party of Six 123";
         const float Size = 32;
         _ = fonts.GetFont(Size).MeasureString(Line);
-        var source = (new FontSystemSettings().FontLoader ?? new StbTrueTypeSharpLoader(new())).Load(face);
+        var source = Load(face);
         source.GetMetricsForSize(Size, out _, out _, out _);
         foreach (var letter in Line)
         {
@@ -131,6 +149,8 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
             }
         }
     }
+
+    private static IFontSource Load(byte[] face) => (new FontSystemSettings().FontLoader ?? new StbTrueTypeSharpLoader(new())).Load(face);
 
     private static float NextFixedSize(float size) => MathF.Pow(2, MathF.Ceiling(MathF.Log2(size) * SizesPerDoubling) / SizesPerDoubling);
 }

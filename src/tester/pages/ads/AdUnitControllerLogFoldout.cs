@@ -1,5 +1,6 @@
 using System.Globalization;
 using Halvane.Advertisements;
+using Halvane.Utility;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 
@@ -83,6 +84,13 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
 
     public void Log(string message)
     {
+        // A provider's continuation may raise the controller's event on a worker; the console's elements are the main thread's.
+        if (!ThreadUtility.IsMainThread)
+        {
+            ThreadUtility.ExecuteOnMainThread(() => Log(message));
+            return;
+        }
+
         if (!update)
         {
             return;
@@ -92,7 +100,7 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
         try
         {
             // Pulled a little to the left, into the foldout's indent; a long line wraps beside its time.
-            var row = Look.Row(new Element());
+            var row = Look.TopAlignedRow(new Element());
             row.AddToClassList(UIStyles.logRow);
             Look.SetMargin(row, left: -10);
             var time = new TextLabel(string.Format(CultureInfo.CurrentCulture, "{0:F3}s", Runtime.Current.Time.RealSinceStart));

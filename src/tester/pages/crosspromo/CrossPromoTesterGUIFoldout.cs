@@ -1,5 +1,6 @@
 using System.Globalization;
 using Halvane.CrossPromo;
+using Halvane.Utility;
 using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
@@ -58,6 +59,13 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
 
     private static void Report(IElementFactory factory, string text)
     {
+        // The page's labels are the main thread's, whichever thread the ad's event came on.
+        if (!ThreadUtility.IsMainThread)
+        {
+            ThreadUtility.ExecuteOnMainThread(() => Report(factory, text));
+            return;
+        }
+
         factory.AddLabel(text);
         Log.Info(text);
     }
