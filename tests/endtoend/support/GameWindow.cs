@@ -37,10 +37,6 @@ internal sealed class GameWindow
     public void Click(Vector2 point, int times = 1) =>
         Xdotool("mousemove", "--window", id, (int)point.X, (int)point.Y, "click", "--repeat", times, "--delay", 0, 1);
 
-    /// <summary>Turns the wheel over a point, away from the user (up) or towards them.</summary>
-    public void Wheel(Vector2 point, bool up, int notches) =>
-        Xdotool("mousemove", "--window", id, (int)point.X, (int)point.Y, "click", "--repeat", notches, "--delay", 10, up ? 4 : 5);
-
     /// <summary>Holds the button down from the first point to the last, moving through the others a few steps a leg.</summary>
     public void Drag(IReadOnlyList<Vector2> points, int steps)
     {
