@@ -12,6 +12,9 @@ public sealed class NativeAdVideoPlayer : Component, IPointerClickHandler
 {
     public const string FallbackPlacement = "default";
 
+    /// <summary>How long to wait before asking again when the service reported a square and then gave none.</summary>
+    private const double SecondsBeforeAskingAgain = 1;
+
     public string placement = "";
     public int renderTextureResolution = 512;
     public RawImage? rawImage;
@@ -20,6 +23,7 @@ public sealed class NativeAdVideoPlayer : Component, IPointerClickHandler
     private bool isShowingAd;
     private bool isInOnDestroy;
     private EmbeddedSquare? currentAd;
+    private double askAgainAt;
 
     internal EmbeddedSquare? CurrentAd => currentAd;
 
@@ -47,7 +51,7 @@ public sealed class NativeAdVideoPlayer : Component, IPointerClickHandler
 
     protected override void OnFrame()
     {
-        if (!isShowingAd && Service is { } service && service.IsAdAvailable<EmbeddedSquare>(Placement))
+        if (!isShowingAd && Runtime.Time.UnscaledNow >= askAgainAt && Service is { } service && service.IsAdAvailable<EmbeddedSquare>(Placement))
         {
             ShowAd(service);
         }
@@ -78,7 +82,8 @@ public sealed class NativeAdVideoPlayer : Component, IPointerClickHandler
         currentAd ??= service.GetAd<EmbeddedSquare>(Placement);
         if (currentAd is not { } square)
         {
-            // Reported available but none came: the next frame asks again.
+            // Reported available but none came: ask again in a while, rather than every frame.
+            askAgainAt = Runtime.Time.UnscaledNow + SecondsBeforeAskingAgain;
             return;
         }
 
