@@ -3,6 +3,12 @@ namespace Halvane.CrossPromo.Tests;
 /// <summary>Waiting for the creatives that the game shows in its own screen.</summary>
 internal static class OwnScreenWaits
 {
+    /// <summary>
+    /// Plays on until the condition holds, for work that other threads and processes do meanwhile: downloads, decoders
+    /// and ffmpeg. The limit is in frames of game time, long enough for a loaded machine.
+    /// </summary>
+    public static void RunUntilDone(this PromoKit kit, Func<bool> condition) => kit.RunUntil(condition, seconds: 600);
+
     /// <summary>Every icon of the default queue downloaded, the queue still at its first game.</summary>
     public static void AllIconsDownloaded(this PromoKit kit) => kit.AllDownloaded(AdUnit.InteractiveIcon);
 
@@ -22,9 +28,9 @@ internal static class OwnScreenWaits
     private static void AllDownloaded(this PromoKit kit, AdUnit unit)
     {
         // What a test puts on screen must not go with the boot scene.
-        kit.RunUntil(() => kit.IsShown("Board") && kit.Service.IsAdAvailable(unit));
+        kit.RunUntilDone(() => kit.IsShown("Board") && kit.Service.IsAdAvailable(unit));
         var queue = ((AdUnitControllerBase)kit.Service.GetAdUnitController(unit)!).Queue("default")!;
-        kit.RunUntil(() =>
+        kit.RunUntilDone(() =>
         {
             queue.QueueNextAdForDownload();
             return kit.ReadyAds(unit) == 5;

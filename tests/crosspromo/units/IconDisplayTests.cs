@@ -11,12 +11,12 @@ public sealed class IconDisplayTests
         using var kit = new PromoKit();
         kit.AllIconsDownloaded();
         var display = AddDisplay(kit, "Promo");
-        kit.RunUntil(() => display.IsVisible);
+        kit.RunUntilDone(() => display.IsVisible);
 
         // The first of the queue moves: its picture changes as the frames cycle.
         var first = display.Ad!;
         Assert.Equal("com.dorrin.noodleknots", first.DisplayedAdInfo.PromotedAppId);
-        kit.RunUntil(() => first.iconDisplay!.FrameCount > 0);
+        kit.RunUntilDone(() => first.iconDisplay!.FrameCount > 0);
         var pictures = new HashSet<Texture>();
         for (var frame = 0; frame < 120; frame++)
         {
@@ -27,7 +27,7 @@ public sealed class IconDisplayTests
         Assert.True(pictures.Count > 3, $"{pictures.Count} pictures in two seconds");
 
         kit.Host.Tap(kit.Host.Find("Promo").Require<Box>().ScreenArea.Center);
-        kit.RunUntil(() => display.IsVisible && display.Ad != first && kit.Clicks("noodleknots") == 1);
+        kit.RunUntilDone(() => display.IsVisible && display.Ad != first && kit.Clicks("noodleknots") == 1);
         kit.Host.RunFor(2);
 
         Assert.True(first.IsUnloaded);
@@ -45,7 +45,7 @@ public sealed class IconDisplayTests
         var (second, gone, first) = (AddDisplay(kit, "Second", priority: 2), AddDisplay(kit, "Gone", priority: 3), AddDisplay(kit, "First", priority: 1));
         kit.Host.Step();
         kit.Host.Runtime.Run(() => kit.Host.Find("Gone").Destroy());
-        kit.RunUntil(() => first.IsVisible && second.IsVisible);
+        kit.RunUntilDone(() => first.IsVisible && second.IsVisible);
         kit.Host.RunFor(1);
 
         Assert.Equal("com.dorrin.noodleknots", first.Ad!.DisplayedAdInfo.PromotedAppId);
@@ -72,7 +72,7 @@ public sealed class IconDisplayTests
             group.Add(new IconContainer { groupFader = groupFader });
             held.Hide();
         });
-        kit.RunUntil(() => free.IsVisible && held.Ad is { IsReady: true });
+        kit.RunUntilDone(() => free.IsVisible && held.Ad is { IsReady: true });
         kit.Host.Step();
 
         Assert.False(held.IsVisible);

@@ -28,7 +28,7 @@ public sealed class IconFailureTests
         bool? shown = null;
         IconDisplay display = null!;
         kit.Host.Runtime.Run(() => display = new IconDisplay(Core.GetService<IFrameHostService>(), "id", path, success => shown = success));
-        kit.RunUntil(() => shown is not null && (frames == 0 || display.FrameCount > 0));
+        kit.RunUntilDone(() => shown is not null && (frames == 0 || display.FrameCount > 0));
         kit.Host.RunFor(0.5);
 
         Assert.True(shows == shown, what);

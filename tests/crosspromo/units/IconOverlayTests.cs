@@ -20,7 +20,7 @@ public sealed class IconOverlayTests
             overlay = holder.Add(new InteractiveIconsUiOverlay { showIconsOnStart = true, overrideIconSizeInLayout = true, iconSizeInMm = 15 });
         });
         Assert.Equal(Visibility.Hidden, document.Style.Visibility);
-        kit.RunUntil(() => document.Style.Visibility == Visibility.Visible);
+        kit.RunUntilDone(() => document.Style.Visibility == Visibility.Visible);
         kit.Host.Step();
 
         Assert.Equal(4, overlay.iconCount);
@@ -32,7 +32,7 @@ public sealed class IconOverlayTests
         var game = second.DisplayedAdInfo.PromotedAppId!["com.dorrin.".Length..];
         var panel = document.Panel!;
         kit.Host.Tap(panel.PanelToScreen(overlay.Slots[1].WorldBound.Center));
-        kit.RunUntil(() => kit.Clicks(game) == 1);
+        kit.RunUntilDone(() => kit.Clicks(game) == 1);
         kit.Host.RunFor(1);
 
         Assert.Same(second, overlay.Ads[1]);

@@ -28,7 +28,7 @@ public sealed class ReloadTests
         Assert.True(decodersSeen > 0, "no video was decoded while the panels showed");
 
         PlayLevel(kit, showPromotions: false);
-        kit.RunUntil(() => Decoders() == 0);
+        kit.RunUntilDone(() => Decoders() == 0);
         Assert.Equal(textures, Texture.Alive);
         Assert.Equal(routines, kit.Host.Runtime.RunningRoutines);
         Assert.Equal(0, InteractiveIconsUiSingleDisplay.Waiting);
@@ -39,7 +39,7 @@ public sealed class ReloadTests
     {
         var board = kit.Host.Find("Board");
         kit.Host.Runtime.Run(() => kit.Host.Runtime.Scenes.Load(GameScene));
-        kit.RunUntil(() => kit.Host.Find("Board") != board);
+        kit.RunUntilDone(() => kit.Host.Find("Board") != board);
         kit.Host.Step();
         if (!showPromotions)
         {
@@ -51,7 +51,7 @@ public sealed class ReloadTests
         var square = kit.Host.FindAll<NativeAdVideoPlayer>().Single();
         var icon = kit.Host.FindAll<InteractiveIconsUiSingleDisplay>().Single();
         var row = kit.Host.FindAll<DocumentView>().Single(view => view.Owner.Name == "PromoIconRow").Document;
-        kit.RunUntil(() => square.CurrentAd?.Player?.IsPlaying == true && icon.IsVisible && row.Style.Visibility == Visibility.Visible);
+        kit.RunUntilDone(() => square.CurrentAd?.Player?.IsPlaying == true && icon.IsVisible && row.Style.Visibility == Visibility.Visible);
     }
 
     private static int Decoders()

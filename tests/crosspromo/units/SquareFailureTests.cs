@@ -12,6 +12,7 @@ public sealed class SquareFailureTests
     public void A_video_that_cannot_be_played_fails_the_square_and_frees_its_place(string what)
     {
         using var kit = new PromoKit();
+        kit.RunUntilDone(() => kit.IsShown("Board"));
         using var folder = new TemporaryFolder();
         var path = Path.Combine(folder.Path, "square.mp4");
         if (what == "noise")
@@ -27,7 +28,7 @@ public sealed class SquareFailureTests
         var (failed, freed) = (0, 0);
         square.ShowFailed += () => failed++;
         kit.Host.Runtime.Run(() => square.Show(new RenderTexture(64, 64), new SceneObject("Host"), _ => freed++));
-        kit.RunUntil(() => square.IsDestroyed);
+        kit.RunUntilDone(() => square.IsDestroyed);
 
         Assert.Equal((1, 1), (failed, freed));
         Assert.Contains(kit.Messages, message => message.StartsWith("[CP] The embedded square's video cannot be played", StringComparison.Ordinal));
