@@ -13,6 +13,9 @@ public sealed class IconOverlayTests
         kit.AllIconsDownloaded();
         InteractiveIconsUiOverlay overlay = null!;
         var document = PromoSpots.IconRow();
+
+        // A phone with a notch above and a gesture bar below.
+        kit.Host.Runtime.Screen.SafeArea = new Rect(new(0, 40), new(540, 900));
         kit.Host.Runtime.Run(() =>
         {
             var holder = new SceneObject("Overlay");
@@ -24,6 +27,9 @@ public sealed class IconOverlayTests
         kit.Host.Step();
 
         Assert.Equal(4, overlay.iconCount);
+        var area = document.Find<SafeArea>()!;
+        Assert.Equal((40f, 60f), (area.Style.MarginTop!.Value, area.Style.MarginBottom!.Value));
+        Assert.Equal(PickingMode.Ignore, area.PickingMode);
         Assert.Equal(4, overlay.Ads.Select(icon => icon!.DisplayedAdInfo.PromotedAppId).Distinct().Count());
         Assert.All(overlay.Slots, slot => Assert.NotNull(slot.Style.BackgroundImage));
         Assert.Equal(document.Settings.ReferenceDpi * 15 / 25.4f, overlay.Slots[0].Layout.Size.X, 0.01f);

@@ -91,6 +91,28 @@ public sealed class SquareTests
         Assert.Null(fresh.Player);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_succession_the_video_loops_or_the_square_hides_at_its_end(bool loops)
+    {
+        using var kit = new PromoKit();
+        kit.AllSquaresDownloaded();
+        var square = kit.Service.GetAd<EmbeddedSquare>()!;
+        (square.AutoDisplayNextCreation, square.LoopCreationInManualMode) = (false, loops);
+        var ends = 0;
+        kit.Host.Runtime.Run(() =>
+        {
+            square.Show(new RenderTexture(64, 64), new SceneObject("SquareHost"), _ => { });
+            square.Player!.LoopPointReached += _ => ends++;
+        });
+        kit.RunUntilDone(() => ends >= (loops ? 2 : 1));
+        kit.Host.Step();
+
+        Assert.Equal(!loops, square.IsDestroyed);
+        Assert.Equal("com.dorrin.mothmoon", square.DisplayedAdInfo.PromotedAppId);
+    }
+
     internal static (NativeAdVideoPlayer Player, RawImage Picture) AddPlayer(PromoKit kit, string placement = "")
     {
         NativeAdVideoPlayer player = null!;

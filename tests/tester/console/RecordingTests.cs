@@ -20,8 +20,11 @@ public sealed class RecordingTests
 
         var lines = File.ReadAllLines(path);
         Assert.StartsWith("Log ", Path.GetFileName(path), StringComparison.Ordinal);
-        Assert.Equal("Started writing log", lines[held]);
-        Assert.Contains("after the start", lines[(held + 1)..]);
+
+        // Lines that other threads log meanwhile may come in before the marker, but never those held before it.
+        var start = Array.IndexOf(lines, "Started writing log");
+        Assert.True(start >= held, $"the marker is line {start} of {held} held");
+        Assert.Contains("after the start", lines[(start + 1)..]);
         Assert.Equal("Log closed normally", lines[^1]);
         Assert.False(console.Panel.IsRecording);
     }

@@ -168,7 +168,7 @@ public sealed class EmbeddedSquare : IAd
 
     public void Impress()
     {
-        if (!isDestroyed && !AutoExecuteImpression)
+        if (CanBeUsed() && !AutoExecuteImpression)
         {
             ExecuteImpression();
         }
