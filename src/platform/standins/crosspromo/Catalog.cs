@@ -32,8 +32,6 @@ internal static partial class Catalog
             ["banner"] = ["tidepool"],
             ["interstitial"] = ["noodleknots"],
             ["rewarded"] = ["mothmoon"],
-            ["embedded"] = ["tidepool"],
-            ["interactiveIcons"] = ["sproutsquad", "noodleknots"],
         },
     };
 
