@@ -41,6 +41,28 @@ ff -f lavfi -i "color=c=0x3A7D44:s=600x100:d=2:r=6" -f lavfi -i "color=c=0xF1F7B
   -filter_complex "[0][1]overlay=x='380+mod(t*100,200)':y=32,drawtext=fontfile=$font:text='Sprout Squad':fontcolor=white:fontsize=44:x=24:y=20" \
   -loop 0 "$out/sproutsquad/banner.gif"
 
+# For the game's own screen: a square video and an icon for each game, the icon animated for three of them.
+for game in "${games[@]}"; do
+  IFS='|' read -r id name _ bg accent <<<"$game"
+  dir=$out/$id
+  initials=$(awk '{ printf "%s%s", substr($1, 1, 1), substr($NF, 1, 1) }' <<<"$name")
+  # Three seconds of a 240 x 240 video: the name, and the accent's sun rising and setting behind it.
+  ff -f lavfi -i "color=c=$bg:s=240x240:d=3:r=24" -f lavfi -i "color=c=$accent:s=56x56:d=3:r=24" \
+    -filter_complex "[0][1]overlay=x='(W-w)/2+70*cos(t*2.1)':y='150-70*sin(t*2.1)',drawtext=fontfile=$font:text='$name':fontcolor=white:fontsize=24:x=(w-text_w)/2:y=40:box=1:boxcolor=black@0.25:boxborderw=6,drawbox=x=50:y=190:w=140:h=34:color=white:t=fill,drawtext=fontfile=$font:text='PLAY FREE':fontcolor=$bg:fontsize=18:x=(w-text_w)/2:y=198" \
+    -c:v libx264 -pix_fmt yuv420p -movflags +faststart -an "$dir/square.mp4"
+  # A 128 x 128 icon: the initials on the game's colour over a bar of its accent.
+  icon="drawbox=x=0:y=100:w=128:h=28:color=$accent:t=fill,drawtext=fontfile=$font:text='$initials':fontcolor=white:fontsize=56:x=(w-text_w)/2:y=26"
+  ff -f lavfi -i "color=c=$bg:s=128x128:d=1" -frames:v 1 -vf "$icon" "$dir/icon.png"
+done
+for id in noodleknots lanternlane mothmoon; do
+  IFS='|' read -r _ name _ bg accent <<<"$(printf '%s\n' "${games[@]}" | grep "^$id|")"
+  initials=$(awk '{ printf "%s%s", substr($1, 1, 1), substr($NF, 1, 1) }' <<<"$name")
+  # Twelve frames a loop: the accent's dot runs round the initials.
+  ff -f lavfi -i "color=c=$bg:s=128x128:d=2:r=6" -f lavfi -i "color=c=$accent:s=20x20:d=2:r=6" \
+    -filter_complex "[0][1]overlay=x='54+44*cos(t*PI)':y='54+44*sin(t*PI)',drawtext=fontfile=$font:text='$initials':fontcolor=white:fontsize=48:x=(w-text_w)/2:y=(h-text_h)/2,split[a][b];[a]palettegen=max_colors=32[p];[b][p]paletteuse" \
+    -loop 0 "$out/$id/icon.gif"
+done
+
 # The pages carry their poster inline, as a page that must show without a connection would.
 poster() { base64 -w0 "$out/$1/poster.png"; }
 page() {

@@ -115,7 +115,11 @@ public sealed class CrossPromoTests : WindowTest
     }
 
     private static List<string> Impressions(GameProcess game) =>
-        [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal))];
+        [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal) && !IsOwnScreen(line))];
+
+    // The failed card's row of icons counts impressions of its own, by creatives of their own.
+    private static bool IsOwnScreen(string impression) =>
+        impression.Contains("-interactiveIcons&", StringComparison.Ordinal) || impression.Contains("-embedded&", StringComparison.Ordinal);
 
     private static void Save(GameWindow window, string name) =>
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Folder, name + ".png"));

@@ -65,6 +65,8 @@ internal static class GameCanvas
         settings.Close.Clicked += ui.TapCloseSettingButton;
         complete.Button.Clicked += ui.OnClickOnLevelCompleteButton;
         failed.Button.Clicked += ui.OnClickOnLevelFailedButton;
+        PromoSpots.AddToComplete(complete.Root);
+        PromoSpots.AddToFailed(failed.Root);
         return new KitControls(ui, complete.Root, failed.Reward!, settings.Privacy);
     }
 }

@@ -84,6 +84,8 @@ public abstract class AdUnitControllerBase : IAdUnitController
         }
     }
 
+    internal AdQueue? Queue(string? placement) => QueueFor(placement);
+
     /// <summary>Only the placement's own queue.</summary>
     protected bool HasQueue(string? placement)
     {

@@ -15,13 +15,12 @@ public sealed partial class CrossPromoService : ICoreService
 {
     public const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
 
-    // The embedded square and the icons are units of their own that this build lacks.
-    private readonly IAdUnitController? embeddedSquareController = null;
+    private readonly IAdUnitController? embeddedSquareController = new EmbeddedSquareController();
     private readonly IAdUnitController interstitialController = new InterstitialController();
     private readonly IAdUnitController bannerController = new BannerController();
     private readonly IAdUnitController rewardedController = new RewardedController();
     private readonly IAdUnitController moreGamesController = new MoreGamesController();
-    private readonly IAdUnitController? interactiveIconsController = null;
+    private readonly IAdUnitController? interactiveIconsController = new InteractiveIconsController();
     private readonly List<IImpressionTarget> impressionTargets = [];
     private CrossPromoConfigNode? configNode;
     private PriorityQueue<IClickTarget, (int, int)>? clickTargets;

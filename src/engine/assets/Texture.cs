@@ -15,6 +15,8 @@ public class Texture
     /// <summary>The longest side of a picture that is decoded from a file or a video; anything larger is refused.</summary>
     public const int MaxDecodedSide = 4096;
 
+    private static int alive;
+
     public Texture(int width, int height, TextureFormat format = TextureFormat.Rgba32, int mipCount = AllMipLevels, bool linear = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -22,7 +24,11 @@ public class Texture
         (Width, Height, Format, Linear) = (width, height, format, linear);
         MipCount = mipCount;
         Pixels = new Color[width * height];
+        Interlocked.Increment(ref alive);
     }
+
+    /// <summary>How many textures of the process have been made and not destroyed, to find those that are never let go.</summary>
+    public static int Alive => Volatile.Read(ref alive);
 
     public int Width { get; private set; }
 
@@ -80,6 +86,11 @@ public class Texture
     /// </summary>
     public void Destroy()
     {
+        if (!IsDestroyed)
+        {
+            Interlocked.Decrement(ref alive);
+        }
+
         IsDestroyed = true;
         Version++;
     }

@@ -5,6 +5,9 @@ internal sealed class Routines(FrameTime time, EngineConsole console)
     private readonly List<Routine> running = [];
     private readonly Action<Routine> step = routine => routine.Step(time);
 
+    /// <summary>How many routines run now, stopped ones included until the next step lets them go.</summary>
+    public int Count => running.Count;
+
     public Routine Start(Component owner, IEnumerator<Wait> steps)
     {
         var routine = new Routine(owner, steps);

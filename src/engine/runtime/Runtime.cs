@@ -105,6 +105,9 @@ public sealed class Runtime : IDisposable
 
     internal Routines Routines { get; }
 
+    /// <summary>How many routines run, to find those that never end.</summary>
+    public int RunningRoutines => Routines.Count;
+
     internal VideoTools Videos { get; }
 
     internal Floor Floor { get; } = new();

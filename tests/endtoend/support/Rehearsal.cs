@@ -69,8 +69,26 @@ internal sealed class Rehearsal : IDisposable
         host.RunFor(SecondsToSettle);
     }
 
+    /// <summary>Where a named element of a shown document lies, in window pixels, once it shows.</summary>
+    public Rect DocumentArea(string name)
+    {
+        Element? Found() => host.Runtime.Documents.Shown.Select(panel => panel.Document.Find(name)).FirstOrDefault(element => element is { IsShown: true });
+        host.RunUntil(() => Found() is not null);
+        host.RunFor(SecondsToSettle);
+        var element = Found()!;
+        var scale = element.Panel!.Scale;
+        return new Rect(element.WorldBound.Min * scale, element.WorldBound.Max * scale);
+    }
+
     /// <summary>Lets the rehearsal's time pass, as the window's does while a test waits.</summary>
     public void Wait(double seconds) => host.RunFor(seconds);
+
+    /// <summary>A tap anywhere, in window pixels, and a moment for it to take effect.</summary>
+    public void Tap(Vector2 point)
+    {
+        host.Tap(point);
+        host.RunFor(SecondsToSettle);
+    }
 
     public Landmark Press(string name)
     {

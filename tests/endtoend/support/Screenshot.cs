@@ -41,7 +41,7 @@ internal sealed class Screenshot(string dumpFile, Vector2 corner)
     /// <summary>The pixels of a line of text that have its colour.</summary>
     public HashSet<Vector2> Ink(FlatDraw text) => [.. Points(Landmark.Extent(text)).Where(point => Shows(point, text.Color.ToVector()))];
 
-    private Color At(Vector2 point)
+    public Color At(Vector2 point)
     {
         point += corner;
         var pixels = Field(HeaderSizeField) + (Field(ColorCountField) * BytesPerColorEntry);

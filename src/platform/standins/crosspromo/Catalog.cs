@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace PartyOfSix.StandIns;
 
 /// <summary>The publisher's other games, invented, and the queues of ads that the simulated server makes of them.</summary>
-internal static class Catalog
+internal static partial class Catalog
 {
     public const string Host = "https://crosspromo.test";
 
@@ -24,6 +24,8 @@ internal static class Catalog
             ["banner"] = ["sproutsquad", "noodleknots", "tidepool"],
             ["interstitial"] = ["tidepool", "split", "noodleknots", "mothmoon"],
             ["rewarded"] = ["lanternlane", "noodleknots", "sproutsquad", "mothmoon"],
+            ["embedded"] = OwnScreenQueue,
+            ["interactiveIcons"] = IconQueue,
         },
         ["offline"] = new()
         {
@@ -71,6 +73,7 @@ internal static class Catalog
                 Asset("videoInterstitialFormat", $"/creatives/{id}/video.mp4", $"{id}-video"),
                 Asset("videoInterstitialFormat", $"/creatives/{id}/video.mp4", $"{id}-video"),
             ],
+            "embedded" or "interactiveIcons" => OwnScreenAssets(unit, id),
             "interstitial" => [Asset("htmlInterstitialFormat", $"/creatives/{id}/interstitial.html", $"{id}-page"), Asset("videoInterstitialFormat", $"/creatives/{id}/video.mp4", $"{id}-video")],
             _ => [Asset("htmlRewardedFormat", $"/creatives/{id}/rewarded.html", $"{id}-page"), Asset("videoRewardedFormat", $"/creatives/{id}/video.mp4", $"{id}-video")],
         };
