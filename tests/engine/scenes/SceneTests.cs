@@ -69,6 +69,41 @@ public sealed class SceneTests : IDisposable
         Assert.Equal([survivor], scenes.Roots);
     }
 
+    [Fact]
+    public void A_scene_prepared_ahead_on_a_worker_loads_only_once_its_preparations_are_done_and_never_runs_them_again()
+    {
+        var scenes = host.Runtime.Scenes;
+        using var release = new ManualResetEventSlim();
+        var mainThread = Environment.CurrentManagedThreadId;
+        List<(string Step, bool OnMain)> steps = [];
+        void Note(string step)
+        {
+            lock (steps)
+            {
+                steps.Add((step, Environment.CurrentManagedThreadId == mainThread));
+            }
+        }
+
+        scenes.Add(new Scene("Next", () => Note("build"))
+        {
+            Preparations = [() => Note("first"), () => release.Wait(), () => throw new IOException("no"), () => Note("last")],
+        });
+        scenes.PrepareAhead(1);
+        scenes.PrepareAhead(1);
+        var load = scenes.LoadAsync(1);
+        host.Step(5);
+        Assert.Equal((false, -1), (load.IsDone, steps.FindIndex(step => step.Step == "build")));
+
+        release.Set();
+        host.RunUntil(() => load.IsDone, limitSeconds: 600);
+        Assert.Equal([("first", false), ("last", false), ("build", true)], steps);
+        Assert.Equal(["IOException: no"], host.Errors);
+
+        scenes.LoadAsync(1);
+        host.Step(2);
+        Assert.Equal(["first", "last", "build", "build"], steps.Select(step => step.Step));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
