@@ -2,15 +2,20 @@ namespace PartyOfSix.Engine;
 
 public sealed class SceneLoad
 {
+    private static readonly Action AlreadyDone = () => { };
+
     private readonly IReadOnlyList<Action> preparations;
-    private readonly Task? preparedAhead;
+    private readonly PreparedAhead? preparedAhead;
     private int prepared;
 
-    /// <param name="preparedAhead">The preparations under way on a worker, which the load then only waits for.</param>
-    internal SceneLoad(int buildIndex, IReadOnlyList<Action> preparations, Task? preparedAhead = null)
+    /// <param name="preparedAhead">
+    /// The preparations under way on a worker. The load then takes one step a frame as each of them is done there,
+    /// so that its progress still moves as it would have.
+    /// </param>
+    internal SceneLoad(int buildIndex, IReadOnlyList<Action> preparations, PreparedAhead? preparedAhead = null)
     {
         BuildIndex = buildIndex;
-        this.preparations = preparedAhead is null ? preparations : [];
+        this.preparations = preparedAhead is null ? preparations : [.. preparations.Select(_ => AlreadyDone)];
         this.preparedAhead = preparedAhead;
     }
 
@@ -20,7 +25,26 @@ public sealed class SceneLoad
 
     public float Progress => IsDone ? 1 : prepared / (preparations.Count + 1f);
 
-    internal bool IsWaiting => preparedAhead is { IsCompleted: false };
+    /// <summary>Whether the next step waits for the worker.</summary>
+    internal bool IsWaiting => preparedAhead is { } ahead && prepared < preparations.Count && ahead.Done <= prepared;
 
     internal Action? NextPreparation() => prepared < preparations.Count ? preparations[prepared++] : null;
+}
+
+/// <summary>A scene's preparations running on a worker, and how many of them are done.</summary>
+internal sealed class PreparedAhead
+{
+    private int done;
+
+    public PreparedAhead(IReadOnlyList<Action> preparations, EngineConsole console) =>
+        Task.Run(() =>
+        {
+            foreach (var preparation in preparations)
+            {
+                console.Guard(preparation);
+                Interlocked.Increment(ref done);
+            }
+        });
+
+    public int Done => Volatile.Read(ref done);
 }

@@ -7,7 +7,7 @@ public sealed partial class Scenes
     private readonly Queue<SceneObject> doomedObjects = [];
     private readonly Queue<Component> doomedComponents = [];
     private readonly EngineConsole console;
-    private readonly Dictionary<int, Task> preparedAhead = [];
+    private readonly Dictionary<int, PreparedAhead> preparedAhead = [];
     private SceneLoad? load;
 
     internal Scenes(EngineConsole console)
@@ -51,14 +51,7 @@ public sealed partial class Scenes
     {
         if (!preparedAhead.ContainsKey(buildIndex))
         {
-            var preparations = scenes[buildIndex].Preparations;
-            preparedAhead[buildIndex] = Task.Run(() =>
-            {
-                foreach (var preparation in preparations)
-                {
-                    console.Guard(preparation);
-                }
-            });
+            preparedAhead[buildIndex] = new PreparedAhead(scenes[buildIndex].Preparations, console);
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_prepared_ahead_on_a_worker_loads_only_once_its_preparations_are_done_and_never_runs_them_again()
+    public void A_scene_prepared_ahead_on_a_worker_loads_as_its_preparations_get_done_and_never_runs_them_again()
     {
         var scenes = host.Runtime.Scenes;
         using var release = new ManualResetEventSlim();
@@ -92,15 +92,17 @@ public sealed class SceneTests : IDisposable
         scenes.PrepareAhead(1);
         var load = scenes.LoadAsync(1);
         host.Step(5);
-        Assert.Equal((false, -1), (load.IsDone, steps.FindIndex(step => step.Step == "build")));
+
+        // One step a frame as the worker gets through them, so the progress moves as it would on the main thread.
+        Assert.Equal((false, 0.2f, -1), (load.IsDone, load.Progress, steps.FindIndex(step => step.Step == "build")));
 
         release.Set();
         host.RunUntil(() => load.IsDone, limitSeconds: 600);
         Assert.Equal([("first", false), ("last", false), ("build", true)], steps);
         Assert.Equal(["IOException: no"], host.Errors);
 
-        scenes.LoadAsync(1);
-        host.Step(2);
+        var again = scenes.LoadAsync(1);
+        host.RunUntil(() => again.IsDone);
         Assert.Equal(["first", "last", "build", "build"], steps.Select(step => step.Step));
     }
 

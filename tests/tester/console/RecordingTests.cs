@@ -20,8 +20,10 @@ public sealed class RecordingTests
 
         var lines = File.ReadAllLines(path);
         Assert.StartsWith("Log ", Path.GetFileName(path), StringComparison.Ordinal);
-        Assert.Equal("Started writing log", lines[held]);
-        Assert.Contains("after the start", lines[(held + 1)..]);
+        // A message of several lines, such as a creative's JSON, takes as many lines in the file.
+        var started = Array.IndexOf(lines, "Started writing log");
+        Assert.True(started >= held, $"The recording started at line {started}, before the {held} lines held.");
+        Assert.Contains("after the start", lines[(started + 1)..]);
         Assert.Equal("Log closed normally", lines[^1]);
         Assert.False(console.Panel.IsRecording);
     }
