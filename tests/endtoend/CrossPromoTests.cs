@@ -114,8 +114,9 @@ public sealed class CrossPromoTests : WindowTest
         }
     }
 
+    // Without a mediation banner our own shows along the bottom, and counts impressions of its own.
     private static List<string> Impressions(GameProcess game) =>
-        [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal))];
+        [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal) && !line.Contains("-banner&", StringComparison.Ordinal))];
 
     private static void Save(GameWindow window, string name) =>
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Folder, name + ".png"));

@@ -91,6 +91,7 @@ public sealed class SceneTests : IDisposable
         scenes.PrepareAhead(1);
         scenes.PrepareAhead(1);
         var load = scenes.LoadAsync(1);
+        host.RunUntil(() => load.Progress > 0, limitSeconds: 600);
         host.Step(5);
 
         // One step a frame as the worker gets through them, so the progress moves as it would on the main thread.
