@@ -37,14 +37,22 @@ var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
     ["tester"] = TesterSuite.Run,
 };
 
+var unknown = args.Where(name => !suites.ContainsKey(name)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"No such suite: {string.Join(", ", unknown)}. The suites are {string.Join(", ", suites.Keys)}.");
+    return 2;
+}
+
+Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} processors, load average {Table.LoadAverage()}");
+Console.WriteLine(Table.Header);
 var missed = false;
 foreach (var (name, suite) in suites.Where(suite => args.Length == 0 || args.Contains(suite.Key)))
 {
-    Console.WriteLine(name);
+    Console.WriteLine($"{name} (load average {Table.LoadAverage()})");
     foreach (var figure in suite())
     {
-        var target = figure.AtMost is { } most ? $"{(figure.Missed ? "MISSED" : "ok")}, at most {most}" : "";
-        Console.WriteLine($"  {figure.Name,-52} {figure.Value,8:0.##} {figure.Unit,-6} {target,-22} {figure.Detail}");
+        Console.WriteLine(Table.Row(figure));
         missed |= figure.Missed;
     }
 }

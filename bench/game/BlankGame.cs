@@ -2,14 +2,21 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace PartyOfSix.Bench;
 
-/// <summary>The least a MonoGame program can do: open a window, clear it once and quit.</summary>
+/// <summary>The least a MonoGame program can do: open a window and clear it, for a few seconds, then quit.</summary>
 internal sealed class BlankGame : Xna.Game
 {
-    private Action? shown;
+    // As long as the game's memory probe waits, so that both have drawn for a while when they are weighed.
+    private const int Frames = 300;
 
-    public BlankGame(Action shown)
+    private readonly Action settled;
+    private Action? shown;
+    private int frames;
+
+    /// <param name="shown">Told when the first frame is on screen.</param>
+    /// <param name="settled">Told at the last frame, just before the window closes.</param>
+    public BlankGame(Action shown, Action settled)
     {
-        this.shown = shown;
+        (this.shown, this.settled) = (shown, settled);
         _ = new Xna.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
     }
 
@@ -20,6 +27,10 @@ internal sealed class BlankGame : Xna.Game
         base.EndDraw();
         shown?.Invoke();
         shown = null;
-        Exit();
+        if (++frames == Frames)
+        {
+            settled();
+            Exit();
+        }
     }
 }

@@ -12,6 +12,8 @@ internal static class Probe
     public const string Switch = "--probe";
     public const string BlankWindow = "blank";
     public const string FirstFrame = "first-frame";
+    public const string Playable = "playable";
+    public const string Memory = "memory";
     public const string FullestLevel = "fullest";
     public const string Reloads = "reloads";
     public const string AdsLook = "ads";
@@ -65,6 +67,8 @@ internal static class Probe
         {
             FullestLevel or FullestWhileDownloading => script.FullestLevel(),
             Reloads => script.Reloads(),
+            Playable => WindowScript.Playable(),
+            Memory => WindowScript.Memory(),
             AdsLook => AdsScript.Look(),
             _ => [],
         }).GetEnumerator();
@@ -80,7 +84,7 @@ internal static class Probe
             finished = !steps.MoveNext();
             if (finished)
             {
-                Report(probe == FirstFrame ? new Figure("Shown", 0, "") : probe == FullestWhileDownloading ? downloads.Arrived : null);
+                Report(probe is FirstFrame or Playable ? new Figure("Shown", 0, "") : probe == FullestWhileDownloading ? downloads.Arrived : null);
                 Process.GetCurrentProcess().Send(Signal.Terminate);
             }
             else
@@ -100,7 +104,7 @@ internal static class Probe
 
     private static void ShowBlankWindow()
     {
-        using var window = new BlankGame(() => Report(new Figure("Shown", 0, "")));
+        using var window = new BlankGame(() => Report(new Figure("Shown", 0, "")), () => Report(new Figure("Memory", Environment.WorkingSet / (double)(1 << 20), "MB")));
         window.Run();
     }
 }

@@ -21,7 +21,39 @@ internal sealed class WindowScript
     /// <summary>Done at each frame of the level, before it is measured.</summary>
     public Action<int>? EachFrame { get; set; }
 
+    private const int MostFramesToWaitForTheBanner = 600;
+
     private static bool IsBooting => Runtime.Current.Scenes.ActiveIndex != BuildIndex.Game;
+
+    /// <summary>Whether the simulated banner is on screen along the bottom.</summary>
+    private static bool IsBannerShown => Runtime.Current.Scenes.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == "BannerStrip" && node.IsActiveInScene);
+
+    /// <summary>Until the first frame of the level is on screen, and the player could tap.</summary>
+    public static IEnumerable<Figure?> Playable()
+    {
+        while (IsBooting || GameManager.Instance is null)
+        {
+            yield return null;
+        }
+
+        yield return null;
+    }
+
+    /// <summary>The process's memory a few seconds into play, when the kit has started and the banner shows.</summary>
+    public static IEnumerable<Figure?> Memory()
+    {
+        while (IsBooting)
+        {
+            yield return null;
+        }
+
+        for (var frame = 0; frame < FramesToSettle || (!IsBannerShown && frame < MostFramesToWaitForTheBanner); frame++)
+        {
+            yield return null;
+        }
+
+        yield return new("Memory", Environment.WorkingSet / Megabyte, "MB", Detail: IsBannerShown ? "banner shown" : "no banner");
+    }
 
     /// <summary>Seats colour after colour, so that walks, outlines, meals, confetti and the end panel all count.</summary>
     public IEnumerable<Figure?> FullestLevel()
@@ -31,9 +63,15 @@ internal sealed class WindowScript
             yield return null;
         }
 
+        // The level is measured as a player meets it, with the banner along the bottom.
+        for (var frame = 0; frame < MostFramesToWaitForTheBanner && !IsBannerShown; frame++)
+        {
+            yield return null;
+        }
+
         var board = GameManager.Instance;
         var parties = board.allCustomers.GroupBy(customer => customer.colorType).OrderByDescending(party => party.Count()).ToList();
-        var (work, processor, mainThread, picture, meshes, triangles) = (new List<double>(), new List<double>(), new List<double>(), new DrawList(), 0, 0);
+        var (work, processor, mainThread, picture, meshes, triangles, withBanner) = (new List<double>(), new List<double>(), new List<double>(), new DrawList(), 0, 0, 0);
         var start = Stopwatch.GetTimestamp();
         var (used, usedHere) = (ProcessorTime.OfProcess(), ProcessorTime.OfThisThread());
         for (var frame = 1; frame <= (parties.Count * FramesBetweenParties) + FramesAfterTheLastParty; frame++)
@@ -44,6 +82,7 @@ internal sealed class WindowScript
             processor.Add(ProcessorTime.OfProcess() - used);
             mainThread.Add(ProcessorTime.OfThisThread() - usedHere);
             (used, usedHere) = (used + processor[^1], usedHere + mainThread[^1]);
+            withBanner += IsBannerShown ? 1 : 0;
             if (frame % FramesBetweenParties == 0)
             {
                 Seat(board, parties.ElementAtOrDefault((frame / FramesBetweenParties) - 1)?.ToList());
@@ -54,8 +93,8 @@ internal sealed class WindowScript
         }
 
         var rate = work.Count / Stopwatch.GetElapsedTime(start).TotalSeconds;
-        var detail = $"median {work.Percentile(50):0.0} ms, {rate:0.0} frames/s, {meshes} meshes, {triangles} triangles";
-        yield return new($"Frame of level {ShippedLevels.Fullest + 1}, 95th percentile", work.Percentile(95), "ms", FrameMilliseconds, detail);
+        var detail = $"median {work.Percentile(50):0.0} ms, {rate:0.0} frames/s, {meshes} meshes, {triangles} triangles, banner in {100.0 * withBanner / work.Count:0}% of frames";
+        yield return new($"Frame of level {ShippedLevels.Fullest + 1} with the banner, 95th percentile", work.Percentile(95), "ms", FrameMilliseconds, detail);
 
         // On a busy machine the wall time says little. The main thread's time is what a frame would take with a core to
         // itself and the rasterizer's threads keeping up; all threads together would still fit a single free core.

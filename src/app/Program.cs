@@ -24,6 +24,11 @@ internal static class Program
                 () =>
                 {
                     runtime = new Runtime(new RuntimeOptions(arguments.DataFolder, AppSetup.Application));
+
+                    // The game's meshes, pictures and sounds are made on a worker while the boot screen shows. Asked
+                    // for first, so that the kit's start, which also waits for the first frame, comes after.
+                    var made = runtime;
+                    runtime.AddStartHook(StartPhase.AfterFirstScene, () => made.Scenes.PrepareAhead(Game.BuildIndex.Game));
                     app = AppSetup.Install(runtime);
                     runtime.Prepare();
                     return runtime;

@@ -114,12 +114,13 @@ public sealed class CrossPromoTests : WindowTest
         }
     }
 
+    // Without a mediation banner our own shows along the bottom.
     private static List<string> Impressions(GameProcess game) =>
         [.. game.Journal.Where(line => line.StartsWith("CrossPromoServer GET /track/impression", StringComparison.Ordinal) && !IsOwnScreen(line))];
 
-    // The failed card's row of icons counts impressions of its own, by creatives of their own.
+    // The banner and the failed card's row of icons count impressions of their own, by creatives of their own.
     private static bool IsOwnScreen(string impression) =>
-        impression.Contains("-interactiveIcons&", StringComparison.Ordinal) || impression.Contains("-embedded&", StringComparison.Ordinal);
+        impression.Contains("-banner&", StringComparison.Ordinal) || impression.Contains("-interactiveIcons&", StringComparison.Ordinal) || impression.Contains("-embedded&", StringComparison.Ordinal);
 
     private static void Save(GameWindow window, string name) =>
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Folder, name + ".png"));

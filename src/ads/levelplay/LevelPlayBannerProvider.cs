@@ -3,8 +3,9 @@ using PartyOfSix.Clients;
 namespace Halvane.Advertisements.LevelPlay;
 
 /// <summary>
-/// The mediation's banner at the bottom of the screen. It counts as ready at all times: a show before the load
-/// queues itself, and a hide before the load keeps the banner hidden when it arrives.
+/// The mediation's banner at the bottom of the screen. It is ready once a banner has loaded, so that a selector without
+/// a mediation fill turns to the next provider. A show before the load queues itself, and a hide before the load keeps
+/// the banner hidden when it arrives.
 /// </summary>
 public sealed class LevelPlayBannerProvider : LevelPlayProviderBase<IBannerAdResult>, IHideableAdProvider, IDestroyableAdProvider
 {
@@ -12,7 +13,7 @@ public sealed class LevelPlayBannerProvider : LevelPlayProviderBase<IBannerAdRes
     private bool showAfterLoad;
     private bool hideRequested;
 
-    public override bool IsReady => true;
+    public override bool IsReady => bannerLoaded;
 
     public void Hide()
     {

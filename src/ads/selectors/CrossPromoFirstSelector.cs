@@ -5,7 +5,7 @@ public class CrossPromoFirstSelector<T> : FirstReadySelector<T>
     where T : IAdResult
 {
     public override Task<IAdUnitProvider<T>?> SelectProvider(IReadOnlyList<IAdUnitProvider<T>> providers, string placement, bool immediate, CancellationToken cancellationToken) =>
-        PreferredSelection.PreferFirst(providers, provider => provider is ICrossPromoProvider, "[Advertisements:CrossPromoFirstSelector]", placement, cancellationToken);
+        PreferredSelection.PreferFirst(providers, provider => provider is ICrossPromoProvider, "[Advertisements:CrossPromoFirstSelector] CrossPromo provider was not ready, falling back to default provider.", placement, cancellationToken);
 }
 
 /// <summary>Tries the provider that is not cross-promotion first, then the first-ready choice over all.</summary>
@@ -13,7 +13,7 @@ public class CrossPromoLastSelector<T> : FirstReadySelector<T>
     where T : IAdResult
 {
     public override Task<IAdUnitProvider<T>?> SelectProvider(IReadOnlyList<IAdUnitProvider<T>> providers, string placement, bool immediate, CancellationToken cancellationToken) =>
-        PreferredSelection.PreferFirst(providers, provider => provider is not ICrossPromoProvider, "[Advertisements:CrossPromoLastSelector]", placement, cancellationToken);
+        PreferredSelection.PreferFirst(providers, provider => provider is not ICrossPromoProvider, "[Advertisements:CrossPromoLastSelector] CrossPromo provider was not ready, falling back to default provider.", placement, cancellationToken);
 }
 
 internal static class PreferredSelection
@@ -21,7 +21,7 @@ internal static class PreferredSelection
     public static async Task<IAdUnitProvider<T>?> PreferFirst<T>(
         IReadOnlyList<IAdUnitProvider<T>> providers,
         Func<IAdUnitProvider<T>, bool> isPreferred,
-        string tag,
+        string fallingBack,
         string placement,
         CancellationToken cancellationToken)
         where T : IAdResult
@@ -34,7 +34,7 @@ internal static class PreferredSelection
                 return preferred;
             }
 
-            Log.Info(tag + " CrossPromo provider was not ready, falling back to default provider.");
+            Log.Info(fallingBack);
         }
 
         return await FirstReadySelector<T>.FirstReady(copy, placement, cancellationToken);

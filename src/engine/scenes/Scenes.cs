@@ -7,6 +7,7 @@ public sealed partial class Scenes
     private readonly Queue<SceneObject> doomedObjects = [];
     private readonly Queue<Component> doomedComponents = [];
     private readonly EngineConsole console;
+    private readonly Dictionary<int, PreparedAhead> preparedAhead = [];
     private SceneLoad? load;
 
     internal Scenes(EngineConsole console)
@@ -39,7 +40,20 @@ public sealed partial class Scenes
     public void Load(int buildIndex) => load ??= new SceneLoad(buildIndex, []);
 
     /// <summary>Starts a load, or returns the one that is under way.</summary>
-    public SceneLoad LoadAsync(int buildIndex) => load ??= new SceneLoad(buildIndex, scenes[buildIndex].Preparations);
+    public SceneLoad LoadAsync(int buildIndex) =>
+        load ??= new SceneLoad(buildIndex, scenes[buildIndex].Preparations, preparedAhead.GetValueOrDefault(buildIndex));
+
+    /// <summary>
+    /// Has the scene's preparations done on a worker thread from now on, so that its load, when it comes, only waits
+    /// for what is left of them. Only for preparations that touch nothing but what they make.
+    /// </summary>
+    public void PrepareAhead(int buildIndex)
+    {
+        if (!preparedAhead.ContainsKey(buildIndex))
+        {
+            preparedAhead[buildIndex] = new PreparedAhead(scenes[buildIndex].Preparations, console);
+        }
+    }
 
     internal IReadOnlyList<Action> PreparationsOf(int buildIndex) => scenes[buildIndex].Preparations;
 
@@ -53,6 +67,11 @@ public sealed partial class Scenes
         if (load is not { } running)
         {
             AdvanceSideChange();
+            return false;
+        }
+
+        if (running.IsWaiting)
+        {
             return false;
         }
 

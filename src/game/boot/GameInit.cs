@@ -5,8 +5,8 @@ namespace PartyOfSix.Game;
 /// <summary>Shows the boot screen for a moment, then loads the game behind its progress bar.</summary>
 public sealed class GameInit : Component
 {
-    private const int SettlingFrames = 5;
-    private const float ShownSeconds = 1;
+    public const int SettlingFrames = 5;
+    public const float ShownSeconds = 1;
     private const float CreepPerSecond = 0.001f;
     private const float FullestBeforeLoad = 0.4f;
     private const float FullestWhileLoading = 0.8f;

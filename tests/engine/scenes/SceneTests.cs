@@ -69,6 +69,44 @@ public sealed class SceneTests : IDisposable
         Assert.Equal([survivor], scenes.Roots);
     }
 
+    [Fact]
+    public void A_scene_prepared_ahead_on_a_worker_loads_as_its_preparations_get_done_and_never_runs_them_again()
+    {
+        var scenes = host.Runtime.Scenes;
+        using var release = new ManualResetEventSlim();
+        var mainThread = Environment.CurrentManagedThreadId;
+        List<(string Step, bool OnMain)> steps = [];
+        void Note(string step)
+        {
+            lock (steps)
+            {
+                steps.Add((step, Environment.CurrentManagedThreadId == mainThread));
+            }
+        }
+
+        scenes.Add(new Scene("Next", () => Note("build"))
+        {
+            Preparations = [() => Note("first"), () => release.Wait(), () => throw new IOException("no"), () => Note("last")],
+        });
+        scenes.PrepareAhead(1);
+        scenes.PrepareAhead(1);
+        var load = scenes.LoadAsync(1);
+        host.RunUntil(() => load.Progress > 0, limitSeconds: 600);
+        host.Step(5);
+
+        // One step a frame as the worker gets through them, so the progress moves as it would on the main thread.
+        Assert.Equal((false, 0.2f, -1), (load.IsDone, load.Progress, steps.FindIndex(step => step.Step == "build")));
+
+        release.Set();
+        host.RunUntil(() => load.IsDone, limitSeconds: 600);
+        Assert.Equal([("first", false), ("last", false), ("build", true)], steps);
+        Assert.Equal(["IOException: no"], host.Errors);
+
+        var again = scenes.LoadAsync(1);
+        host.RunUntil(() => again.IsDone);
+        Assert.Equal(["first", "last", "build", "build"], steps.Select(step => step.Step));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

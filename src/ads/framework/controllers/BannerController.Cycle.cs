@@ -20,6 +20,11 @@ public sealed partial class BannerController
                     StateChangedHandler(AdState.Finished);
                 }
             }
+            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            {
+                // A hide, a full-screen ad or the quit cancelled the cycle while it was choosing: no error. The loop
+                // ends at its next check.
+            }
             catch (Exception exception)
             {
                 Log.ErrorFormat("{0} Exception while performing {1} in {2}: {3}", LogPreamble, "ShowInternal", "SwapTimer", exception.Message);

@@ -85,8 +85,14 @@ internal sealed class TextPainter : ITextMetrics, IDisposable
         (sizes, lastSizes) = (lastSizes, sizes);
         sizes.Clear();
 
-        // Every size the window has had leaves its glyphs behind.
-        foreach (var system in interfaceFonts.Values.Prepend(fonts))
+        // Every size the window has had leaves its glyphs behind. Gone through without LINQ, as each frame does it.
+        Trim(fonts);
+        foreach (var system in interfaceFonts.Values)
+        {
+            Trim(system);
+        }
+
+        static void Trim(FontSystem system)
         {
             if (system.Atlases.Count > MostAtlases)
             {
