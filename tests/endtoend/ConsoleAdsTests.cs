@@ -46,10 +46,9 @@ public sealed class ConsoleAdsTests : WindowTest
         game.WaitForCall("LevelPlay hideBanner");
         both.Open("Banner", false);
 
-        // The more-games unit has nothing to show on a phone without that page; its calls must still go through.
+        // The more-games unit prepares here; its page, shown from this same page, has a window test of its own.
         both.Open("CrossPromoMoreGames", true);
         both.Press("CrossPromoMoreGames", "Prepare()");
-        both.Press("CrossPromoMoreGames", "Show()");
         rehearsal.Wait(2);
         window.Capture().Cut(new Rect(Vector2.Zero, window.Area.Size)).Save(Path.Combine(Pictures, "console-ads-units.png"));
         both.Open("CrossPromoMoreGames", false);

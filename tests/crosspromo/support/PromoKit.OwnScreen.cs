@@ -17,7 +17,9 @@ internal static class OwnScreenWaits
     /// <summary>The server's count of tracked clicks or impressions for a game, by the end of its bundle id.</summary>
     public static int Clicks(this PromoKit kit, string game) => kit.ServerCalls.Count(call => call.Target.StartsWith("/track/click?app=com.dorrin." + game, StringComparison.Ordinal));
 
-    public static int Impressions(this PromoKit kit, string game) => kit.Impressions.Count(target => target.StartsWith("/track/impression?app=com.dorrin." + game, StringComparison.Ordinal));
+    /// <summary>Not the banner's: the kit's own banner may be showing the same game meanwhile.</summary>
+    public static int Impressions(this PromoKit kit, string game) => kit.Impressions.Count(target =>
+        target.StartsWith("/track/impression?app=com.dorrin." + game, StringComparison.Ordinal) && !target.Contains("-banner&", StringComparison.Ordinal));
 
     public static int ReadyAds(this PromoKit kit, AdUnit unit) =>
         kit.Service.GetAdUnitController(unit) is AdUnitControllerBase controller && controller.Queue("default") is { } queue

@@ -23,7 +23,8 @@ public sealed class InteractiveIconsUiOverlay : Component
     private Element[] icons = [];
     private IconDisplay?[]? displays;
     private InteractiveIcon?[]? ads;
-    private CrossPromoService? service;
+    // Looked up at each use, so that after a restart of the kernel the overlay neither asks nor keeps alive a stopped service.
+    private static CrossPromoService? Service => Core.GetService<CrossPromoService>();
     private float referenceDpi;
 
     /// <summary>The overlay that woke last.</summary>
@@ -74,14 +75,13 @@ public sealed class InteractiveIconsUiOverlay : Component
 
     public IEnumerator<Wait> PrepareAds()
     {
-        service = Core.GetService<CrossPromoService>();
-        while (service?.IsAdAvailable<InteractiveIcon>() != true)
+        CrossPromoService? service;
+        while ((service = Service)?.IsAdAvailable<InteractiveIcon>() != true)
         {
             yield return Wait.NextFrame;
-            service ??= Core.GetService<CrossPromoService>();
         }
 
-        ads = service.GetAdsInBulk<InteractiveIcon>(iconCount);
+        ads = service!.GetAdsInBulk<InteractiveIcon>(iconCount);
         displays ??= new IconDisplay?[iconCount];
         for (var slot = 0; slot < ads.Length && slot < displays.Length; slot++)
         {
@@ -135,7 +135,6 @@ public sealed class InteractiveIconsUiOverlay : Component
     protected override void OnCreate()
     {
         Instance = this;
-        service = Core.GetService<CrossPromoService>();
     }
 
     protected override void OnEnable()

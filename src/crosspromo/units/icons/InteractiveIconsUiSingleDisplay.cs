@@ -19,7 +19,8 @@ public sealed class InteractiveIconsUiSingleDisplay : Component, IPointerClickHa
     private static bool alreadyStartedInit;
 
     private InteractiveIcon? ad;
-    private CrossPromoService? service;
+    // Looked up at each use, so that after a restart of the kernel a display neither asks nor keeps alive a stopped service.
+    private static CrossPromoService? Service => Core.GetService<CrossPromoService>();
     private bool forceHide;
     private IEnumerator<Wait>? loading;
 
@@ -74,7 +75,6 @@ public sealed class InteractiveIconsUiSingleDisplay : Component, IPointerClickHa
 
     protected override void OnCreate()
     {
-        service = Core.GetService<CrossPromoService>();
         alreadyStartedInit = false;
     }
 
@@ -133,7 +133,7 @@ public sealed class InteractiveIconsUiSingleDisplay : Component, IPointerClickHa
     private IEnumerator<Wait> FirstIcon()
     {
         CrossPromoService? found;
-        while ((found = service ??= Core.GetService<CrossPromoService>()) is null)
+        while ((found = Service) is null)
         {
             yield return Wait.NextFrame;
         }
@@ -150,8 +150,7 @@ public sealed class InteractiveIconsUiSingleDisplay : Component, IPointerClickHa
 
     private IEnumerator<Wait> NextIcon()
     {
-        service ??= Core.GetService<CrossPromoService>();
-        var next = service?.GetAd<InteractiveIcon>();
+        var next = Service?.GetAd<InteractiveIcon>();
         ad?.Destroy();
         ad = next;
         ChangeVisibility(false);

@@ -140,13 +140,14 @@ public sealed partial class WebViewPlugin : IDisposable
         var strip = new SceneObject("WebViewBanner", Canvas("BannerCanvas", BannerOrder)) { LocalPosition = new Vector3(0, 50, 0) };
         strip.Add(new Box { AnchorMin = new(0.5f, 0), AnchorMax = new(0.5f, 0), Size = new(540, 100) });
         strip.Add(new Image { Color = StandInWidgets.Ink, BlocksPointer = true });
-        PageView.AddMedia(strip, page.MediaSource, null, Vector2.Zero, new(504, 84));
+        // The creative keeps clear of the band along the top, where the "Simulated" tag sits.
+        PageView.AddMedia(strip, page.MediaSource, null, new(0, -11), new(504, 62));
         strip.Add(new Button()).Clicked += () =>
         {
             journal.Record(Client, "click", adId);
             bannerEvents.Post(adId, "click", "");
         };
-        strip.AddSimulatedTag(new(-200, 30));
+        strip.AddSimulatedTag(new(-200, 35));
         banner = (adId, strip);
         bannerEvents.Post(adId, "shown", "true");
     }
