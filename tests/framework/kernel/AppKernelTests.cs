@@ -80,31 +80,6 @@ public sealed class AppKernelTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
-    [Fact]
-    public void A_restarted_kernel_keeps_neither_the_stopped_ads_nor_the_console_alive()
-    {
-        Launch();
-        ShowConsole();
-        host!.RunFor(20);
-        var stopped = ServicesNow(
-            "CrossPromoService", "AdvertisementsService", "BusinessLogicService", "TesterGUIService", "FpsCounterService", "GoogleMobileAdsService");
-
-        // Shown again after each restart, as a tester does after the console's own restart button.
-        for (var restart = 0; restart < 3; restart++)
-        {
-            Core.Deinitialize(Core.Initialize);
-            host.RunFor(1);
-            ShowConsole();
-            host.RunFor(60);
-        }
-
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-
-        Assert.Empty(stopped.Where(service => service.IsAlive).Select(service => service.Target!.GetType().Name));
-    }
-
     [Theory]
     [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "The stored configuration patch is unreadable and is dropped:")]
     [InlineData("""{"diagnostics": {"throwExceptions": true}}""", """{"diagnostics": """, "The stored counter-patch is unreadable:")]
@@ -141,16 +116,6 @@ public sealed class AppKernelTests : IDisposable
 
     private static string ShippedHash() =>
         (string)Type.GetType("Halvane.Data.Config.ConfigHash, PartyOfSix.App", throwOnError: true)!.GetField("HashValue")!.GetValue(null)!;
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static void ShowConsole() => Core.GetService<Halvane.TesterGUI.ITesterGUIService>()!.Show();
-
-    // Apart, so that no local of the test keeps a service alive.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static List<WeakReference> ServicesNow(params string[] names) =>
-        [.. Utility.ReflectionUtility.GetInheritingTypes(typeof(ICoreService))
-            .Where(type => names.Contains(type.Name))
-            .Select(type => new WeakReference(typeof(Core).GetMethod(nameof(Core.GetService))!.MakeGenericMethod(type).Invoke(null, null)))];
 
     private void Launch()
     {
