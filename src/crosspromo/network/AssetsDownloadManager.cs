@@ -10,6 +10,7 @@ namespace Halvane.CrossPromo;
 public sealed class AssetsDownloadManager
 {
     private readonly object requestLock = new();
+    private bool stopped;
     private readonly Dictionary<string, AssetRequest> requests = [];
 
     // Not a PriorityQueue: equal priorities must leave in the order they came, and a waiting one may move up.
@@ -115,6 +116,13 @@ public sealed class AssetsDownloadManager
                 return;
             }
 
+            // A download that the service's stop cut short is no failure worth an error.
+            if (stopped)
+            {
+                Log.InfoFormat("[CP] Download of {0} ended after the downloads were stopped", request.FileUrl);
+                return;
+            }
+
             Log.ErrorFormat("[CP] Could not download asset {0} with error {1} status code {2}", request.FileUrl, request.Error, request.StatusCode);
             ProcessNextQueueElement();
         }
@@ -124,6 +132,7 @@ public sealed class AssetsDownloadManager
     {
         lock (requestLock)
         {
+            stopped = true;
             queue.Clear();
         }
     }
