@@ -16,6 +16,9 @@ public sealed class FirstLaunchTests
             Assert.True(FileUtility.FileExists("cross-promo-offline-cached-response.json", TargetDirectory.PersistentDataPath));
             Assert.DoesNotContain(kit.Host.Errors, error => error.Contains("[CP", StringComparison.Ordinal));
             kit.Host.RunFor(2);
+
+            // Every creative that was asked for is in the cache before the phone is switched off.
+            kit.RunUntil(() => kit.Service.AssetsDownloadManager.ActiveDownloads == 0);
             fetched = Creatives(kit);
             Assert.NotEmpty(fetched);
         }
