@@ -9,9 +9,6 @@ public sealed partial class Panel
     private Element? hovered;
     private bool clickCancelled;
 
-    /// <summary>The element that the pointer went down on, until it comes up.</summary>
-    public Element? Captured => captured;
-
     /// <summary>Whether the point, in screen pixels, lies on an element that takes the pointer.</summary>
     public bool Covers(Vector2 screenPoint) => Pick(ScreenToPanel(screenPoint)) is not null;
 

@@ -67,28 +67,11 @@ public sealed partial class ListView : Element
     /// <summary>The item at the top of the view.</summary>
     public int FirstVisibleIndex => topIndex;
 
-    /// <summary>The rows made so far; only as many as have been in view at once, and a spare or two.</summary>
-    public int RowCount => rows.Count + spare.Count;
-
     /// <summary>The items bound to rows now, top first.</summary>
     public IEnumerable<int> VisibleIndices => rows.Select(row => row.Index);
 
     /// <summary>Binds every row in view again at the next layout, for items that changed in place.</summary>
     public void RefreshItems() => rebindAll = true;
-
-    /// <summary>Makes the rows anew, as after a change of the row maker.</summary>
-    public void Rebuild()
-    {
-        foreach (var row in rows)
-        {
-            Unbind(row);
-        }
-
-        rows.Clear();
-        spare.Clear();
-        viewport.Clear();
-        heights.Clear();
-    }
 
     /// <summary>Brings the item into view at the next layout; -1 or the count is the last one.</summary>
     public void ScrollToItem(int index)

@@ -66,8 +66,6 @@ public sealed class ScrollView : Element
 
     public override Element ContentContainer => content;
 
-    public Element ContentViewport => viewport;
-
     /// <summary>How far the content is moved up and left, in panel pixels, within what the content allows.</summary>
     public Vector2 ScrollOffset
     {
