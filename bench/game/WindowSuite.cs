@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.Testing;
 
@@ -31,8 +32,9 @@ internal static class WindowSuite
         var (blankMedian, firstMedian, playableMedian) = (blank.Percentile(50), firstFrame.Percentile(50), playable.Percentile(50));
         yield return new("Launch to first frame, against a blank window", firstMedian, "ms", 1.5, $"blank window {blankMedian:0} ms", blankMedian);
 
-        // The boot screen stays up for its own wait before the level loads; that much is no one's delay.
-        var bootWait = (GameInit.ShownSeconds * 1000) + ((GameInit.SettlingFrames + 1) * 1000.0 / 60);
+        // The boot screen stays up for its own wait before the level loads; that much is no one's delay. Its frames
+        // come at the engine's default rate: the game asks for 60 only once its own scene is up.
+        var bootWait = (GameInit.ShownSeconds * 1000) + ((GameInit.SettlingFrames + 1) * 1000.0 / Screen.DefaultFrameRate);
         var allowed = (2 * blankMedian) + bootWait;
         yield return new("Launch to a playable level, against 2 blank windows + boot wait", playableMedian, "ms", 1, $"{2 * blankMedian:0} ms + {bootWait:0} ms", allowed);
 

@@ -70,7 +70,10 @@ public sealed class Screen
     /// <summary>Pixels per inch, as if the window were a phone's screen scaled to it.</summary>
     public float Dpi => ReferenceDpi * Scale;
 
-    public int TargetFrameRate { get; set; } = 30;
+    /// <summary>A phone's rate until the game asks for another.</summary>
+    public const int DefaultFrameRate = 30;
+
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     public bool NeverSleeps { get; set; }
 }

@@ -9,8 +9,7 @@ public sealed class SceneLoad
     private int prepared;
 
     /// <param name="preparedAhead">
-    /// The preparations under way on a worker. The load then takes one step a frame as each of them is done there,
-    /// so that its progress still moves as it would have.
+    /// The preparations under way on a worker. The load then takes, at each frame, every step that is done there.
     /// </param>
     internal SceneLoad(int buildIndex, IReadOnlyList<Action> preparations, PreparedAhead? preparedAhead = null)
     {
@@ -25,6 +24,8 @@ public sealed class SceneLoad
 
     public float Progress => IsDone ? 1 : prepared / (preparations.Count + 1f);
 
+    internal bool IsPreparedAhead => preparedAhead is not null;
+
     /// <summary>Whether the next step waits for the worker.</summary>
     internal bool IsWaiting => preparedAhead is { } ahead && prepared < preparations.Count && ahead.Done <= prepared;
 
@@ -37,7 +38,7 @@ internal sealed class PreparedAhead
     private int done;
 
     public PreparedAhead(IReadOnlyList<Action> preparations, EngineConsole console) =>
-        Task.Run(() =>
+        Work = Task.Run(() =>
         {
             foreach (var preparation in preparations)
             {
@@ -45,6 +46,8 @@ internal sealed class PreparedAhead
                 Interlocked.Increment(ref done);
             }
         });
+
+    public Task Work { get; }
 
     public int Done => Volatile.Read(ref done);
 }

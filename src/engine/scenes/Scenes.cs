@@ -47,12 +47,15 @@ public sealed partial class Scenes
     /// Has the scene's preparations done on a worker thread from now on, so that its load, when it comes, only waits
     /// for what is left of them. Only for preparations that touch nothing but what they make.
     /// </summary>
-    public void PrepareAhead(int buildIndex)
+    /// <returns>The worker's run, which ends once every preparation has run.</returns>
+    public Task PrepareAhead(int buildIndex)
     {
-        if (!preparedAhead.ContainsKey(buildIndex))
+        if (!preparedAhead.TryGetValue(buildIndex, out var ahead))
         {
-            preparedAhead[buildIndex] = new PreparedAhead(scenes[buildIndex].Preparations, console);
+            preparedAhead[buildIndex] = ahead = new PreparedAhead(scenes[buildIndex].Preparations, console);
         }
+
+        return ahead.Work;
     }
 
     internal IReadOnlyList<Action> PreparationsOf(int buildIndex) => scenes[buildIndex].Preparations;
@@ -78,6 +81,13 @@ public sealed partial class Scenes
         if (running.NextPreparation() is { } preparation)
         {
             console.Guard(preparation);
+
+            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once.
+            while (running.IsPreparedAhead && !running.IsWaiting && running.NextPreparation() is { } ready)
+            {
+                console.Guard(ready);
+            }
+
             return false;
         }
 

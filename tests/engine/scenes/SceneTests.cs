@@ -94,7 +94,7 @@ public sealed class SceneTests : IDisposable
         host.RunUntil(() => load.Progress > 0, limitSeconds: 600);
         host.Step(5);
 
-        // One step a frame as the worker gets through them, so the progress moves as it would on the main thread.
+        // The load goes as far as the worker has got, and waits there.
         Assert.Equal((false, 0.2f, -1), (load.IsDone, load.Progress, steps.FindIndex(step => step.Step == "build")));
 
         release.Set();
@@ -105,6 +105,21 @@ public sealed class SceneTests : IDisposable
         var again = scenes.LoadAsync(1);
         host.RunUntil(() => again.IsDone);
         Assert.Equal(["first", "last", "build", "build"], steps.Select(step => step.Step));
+    }
+
+    [Fact]
+    public async Task A_scene_whose_preparations_were_all_done_ahead_comes_up_at_the_second_frame_of_its_load()
+    {
+        var scenes = host.Runtime.Scenes;
+        var builds = 0;
+        scenes.Add(new Scene("Next", () => builds++) { Preparations = [.. Enumerable.Repeat(() => { }, 12)] });
+        await scenes.PrepareAhead(1);
+
+        var load = scenes.LoadAsync(1);
+        host.Step(1);
+        Assert.Equal((12 / 13f, 0), (load.Progress, builds));
+        host.Step(1);
+        Assert.Equal((true, 1, 1), (load.IsDone, builds, scenes.ActiveIndex));
     }
 
     [Theory]
