@@ -22,6 +22,9 @@ internal static class Probe
     private const string Marker = "figure";
     private const string ReturningPlayersPhone = """{ "consent": "accept" }""";
 
+    // What the last launch left that the next one goes by: the methods it compiled at run time.
+    private static readonly TemporaryFolder LastLaunch = new();
+
     public static IEnumerable<Figure> Run(VirtualDisplay display, string probe)
     {
         using var data = new TemporaryFolder();
@@ -29,6 +32,12 @@ internal static class Probe
 
         // A returning player's phone: consent was given at the first launch, so no dialog covers the game.
         File.WriteAllText(Path.Combine(data.Path, "device.json"), ReturningPlayersPhone);
+        var compiled = (Here: Path.Combine(data.Path, App.Program.CompiledMethodsFile), Kept: Path.Combine(LastLaunch.Path, App.Program.CompiledMethodsFile));
+        if (File.Exists(compiled.Kept))
+        {
+            File.Copy(compiled.Kept, compiled.Here);
+        }
+
         using var process = Process.Start(display.Command("dotnet", typeof(Probe).Assembly.Location, Switch, probe, data.Path))!;
         var complaints = process.StandardError.ReadToEndAsync();
         while (process.StandardOutput.ReadLine() is { } line)
@@ -43,6 +52,11 @@ internal static class Probe
         if (process.ExitCode != 0)
         {
             throw new InvalidOperationException($"The probe \"{probe}\" failed: {complaints.Result}");
+        }
+
+        if (File.Exists(compiled.Here))
+        {
+            File.Copy(compiled.Here, compiled.Kept, overwrite: true);
         }
 
         static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);

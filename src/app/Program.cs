@@ -1,3 +1,4 @@
+using System.Runtime;
 using PartyOfSix.App.Ui;
 using PartyOfSix.Desktop;
 using PartyOfSix.Engine;
@@ -6,9 +7,13 @@ namespace PartyOfSix.App;
 
 internal static class Program
 {
+    /// <summary>In the data folder: the methods compiled at run time during the last launch.</summary>
+    public const string CompiledMethodsFile = "compiled-methods";
+
     /// <param name="frameShown">See <see cref="WindowOptions.FrameShown"/>.</param>
     public static void Play(Arguments arguments, Action<TimeSpan>? frameShown = null)
     {
+        CompileAhead(arguments.DataFolder);
         var (runtime, app) = ((Runtime?)null, (AppSetup?)null);
         var options = new WindowOptions
         {
@@ -64,6 +69,24 @@ internal static class Program
             Console.Error.WriteLine(exception.Message.ReplaceLineEndings(" "));
             Console.Error.Flush();
             return LeaveAtOnce(1);
+        }
+    }
+
+    /// <summary>
+    /// Has the methods that the last launch compiled at run time compiled on spare cores this time, before the main
+    /// thread needs them; what ahead-of-time compilation leaves (generic code, mostly) weighs on the kit's start. The
+    /// runtime records the list at exit, and passes over one that it cannot read or that an older build wrote.
+    /// </summary>
+    private static void CompileAhead(string dataFolder)
+    {
+        try
+        {
+            ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(dataFolder).FullName);
+            ProfileOptimization.StartProfile(CompiledMethodsFile);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The runtime says what is wrong with the folder once it tries to use it.
         }
     }
 

@@ -88,9 +88,12 @@ public sealed class StartAndQuitTests : WindowTest
     }
 
     [Fact]
-    public void The_game_starts_on_a_small_screen_with_no_sound_device_and_damaged_preferences()
+    public void The_game_starts_on_a_small_screen_with_no_sound_device_and_damaged_files()
     {
         StorePreferences("{ damaged");
+        var noise = new byte[64 << 10];
+        new Random(7).NextBytes(noise);
+        File.WriteAllBytes(Data.File(App.Program.CompiledMethodsFile), noise);
         using var small = new VirtualDisplay(800, 600);
         using var game = new GameProcess(small, Data.Path, start =>
         {
@@ -108,6 +111,7 @@ public sealed class StartAndQuitTests : WindowTest
         Assert.Equal(area.Max, Vector2.Min(area.Max, new Vector2(800, 600)));
         Assert.Single(game.Output, line => line.Contains("no sound device"));
         Assert.Single(Directory.GetFiles(Data.Path, "preferences.json.unreadable*"));
+        Assert.NotEqual(noise, File.ReadAllBytes(Data.File(App.Program.CompiledMethodsFile)));
     }
 
     private static void AssertRefusal(GameProcess game, string complaint)

@@ -81,14 +81,22 @@ public sealed partial class Scenes
         if (running.NextPreparation() is { } preparation)
         {
             console.Guard(preparation);
+            if (!running.IsPreparedAhead)
+            {
+                return false;
+            }
 
-            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once.
-            while (running.IsPreparedAhead && !running.IsWaiting && running.NextPreparation() is { } ready)
+            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once, and the
+            // scene comes up with the last of them.
+            while (!running.IsWaiting && running.NextPreparation() is { } ready)
             {
                 console.Guard(ready);
             }
 
-            return false;
+            if (running.IsWaiting)
+            {
+                return false;
+            }
         }
 
         load = null;
