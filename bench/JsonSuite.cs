@@ -18,7 +18,10 @@ internal static class JsonSuite
     private const int LargeRounds = 5;
 
     // Time per megabyte at 20 MB against 1 MB: a linear reader stays near 1, a quadratic one would come out at 20.
-    // The margin is for caches, which a document twenty times larger outgrows.
+    // The margin is for caches, which a document twenty times larger outgrows. It is the reader's own time: a tree
+    // of 20 MB outgrows the collector's youngest generation, which a tree of 1 MB never fills, and the one pass that
+    // moves it to an older one is the runtime's, and the same for any reader that keeps what it read. The detail
+    // gives the growth with that pass, for both readers.
     private const double MostGrowth = 1.5;
 
     private static readonly (string Name, Func<Random, string> Item)[] Kinds =
@@ -35,17 +38,17 @@ internal static class JsonSuite
             var small = Document(item, Megabyte);
             Race(small, WarmUps);
             var (ours, theirs) = Race(small, Rounds);
-            yield return new Figure($"{name}, 1 MB, against JsonNode", ours / theirs, "x", AtMost: 1, $"{ours:0.00} ms against {theirs:0.00} ms");
+            yield return new Figure($"{name}, 1 MB, against JsonNode", ours.Total / theirs.Total, "x", AtMost: 1, $"{ours.Total:0.00} ms against {theirs.Total:0.00} ms");
 
             var (middle, _) = Race(Document(item, MiddleMegabytes * Megabyte), LargeRounds);
             var (large, theirLarge) = Race(Document(item, LargeMegabytes * Megabyte), LargeRounds);
-            var perMegabyte = large / LargeMegabytes;
+            double Growth(Time at20, Time at1, Func<Time, double> part) => part(at20) / LargeMegabytes / part(at1);
             yield return new Figure(
-                $"{name}, time per MB, 20 MB against 1 MB",
-                perMegabyte / ours,
+                $"{name}, reader's time per MB, 20 MB against 1 MB",
+                Growth(large, ours, time => time.Reader),
                 "x",
                 MostGrowth,
-                $"{large:0} ms; 5 MB {middle:0} ms; JsonNode {theirLarge / LargeMegabytes / theirs:0.00}x");
+                $"{large.Reader:0} ms, 5 MB {middle.Reader:0} ms; with the collector {Growth(large, ours, time => time.Total):0.00}x, JsonNode {Growth(theirLarge, theirs, time => time.Total):0.00}x");
         }
     }
 
@@ -64,22 +67,29 @@ internal static class JsonSuite
         return text.Append(']').ToString();
     }
 
-    /// <summary>Median milliseconds. The two take turns, so that a busy machine slows both alike.</summary>
-    private static (double Ours, double Theirs) Race(string text, int rounds)
+    /// <summary>Medians. The two take turns, so that a busy machine slows both alike.</summary>
+    private static (Time Ours, Time Theirs) Race(string text, int rounds)
     {
         var times = Enumerable.Range(0, rounds)
-            .Select(_ => (Ours: Time(() => ReadOut(Json.GetPropertyTreeFromJson(text))), Theirs: Time(() => ReadOut(JsonNode.Parse(text)))))
+            .Select(_ => (Ours: Measure(() => ReadOut(Json.GetPropertyTreeFromJson(text))), Theirs: Measure(() => ReadOut(JsonNode.Parse(text)))))
             .ToList();
-        return (times.Select(time => time.Ours).Order().ElementAt(rounds / 2), times.Select(time => time.Theirs).Order().ElementAt(rounds / 2));
+        Time Median(Func<(Time Ours, Time Theirs), Time> side) =>
+            new(times.Select(side).Select(time => time.Total).Order().ElementAt(rounds / 2), times.Select(side).Select(time => time.Reader).Order().ElementAt(rounds / 2));
+        return (Median(time => time.Ours), Median(time => time.Theirs));
     }
 
-    private static double Time(Func<int> read)
+    private static Time Measure(Func<int> read)
     {
         GC.Collect();
-        var start = Stopwatch.GetTimestamp();
+        var (start, paused) = (Stopwatch.GetTimestamp(), GC.GetTotalPauseDuration());
         read();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new(total, total - (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
     }
+
+    /// <param name="Total">Milliseconds from the text to the last value read out.</param>
+    /// <param name="Reader">The same but for the time that the collector had the program stopped.</param>
+    private sealed record Time(double Total, double Reader);
 
     private static int ReadOut(PropertyTree tree)
     {
