@@ -251,6 +251,9 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
 
         Log.InfoFormat("[{0}:{1}] Starting wait for ad, state is {2}, isReady={3}", [Name, "WaitForAdReady", State, IsReady]);
         SetState(AdState.Preparing);
+
+        // One timer for the whole wait, whose ticks cost nothing: a wait can last as long as the game runs.
+        using var poll = new PeriodicTimer(TimeSpan.FromMilliseconds(retryDelay), clock);
         for (var pass = 0; ; pass++)
         {
             if (cancellation.IsCancellationRequested)
@@ -280,7 +283,7 @@ public abstract class CrossPromoProviderBase<T> : StateEventBase, IAdUnitProvide
                 Log.Info("[" + Name + ":WaitForAdReady] Waiting for ad.");
             }
 
-            await Task.Delay(TimeSpan.FromMilliseconds(retryDelay), clock, cancellation);
+            await poll.WaitForNextTickAsync(cancellation);
         }
     }
 

@@ -25,17 +25,34 @@ public sealed class Replies(Runtime runtime)
 
     public void Soon(Action answer) => After(Moment, answer);
 
+    /// <summary>Answers again and again, each interval, for as long as the stand-ins live.</summary>
+    public void Every(TimeSpan interval, Action answer)
+    {
+        var reply = new Reply(this, answer);
+        pending[reply] = 0;
+        reply.Start(runtime.Clock, interval, interval);
+    }
+
     private sealed class Reply(Replies owner, Action answer)
     {
         private ITimer? timer;
 
-        public void Start(TimeProvider clock, TimeSpan delay) =>
-            timer = clock.CreateTimer(static state => ((Reply)state!).Fire(), this, delay, Timeout.InfiniteTimeSpan);
+        private bool repeats;
+
+        public void Start(TimeProvider clock, TimeSpan delay, TimeSpan? interval = null)
+        {
+            repeats = interval is not null;
+            timer = clock.CreateTimer(static state => ((Reply)state!).Fire(), this, delay, interval ?? Timeout.InfiniteTimeSpan);
+        }
 
         private void Fire()
         {
-            owner.pending.TryRemove(this, out _);
-            timer?.Dispose();
+            if (!repeats)
+            {
+                owner.pending.TryRemove(this, out _);
+                timer?.Dispose();
+            }
+
             try
             {
                 answer();

@@ -34,7 +34,20 @@ public sealed class Vendors
     public JavaObject Handle(object androidObject) => runtime.Android.New(HandleClass, androidObject);
 
     /// <summary>Whether device.json makes this client, named as in the journal, fail.</summary>
-    public bool IsFailing(string client) => device.Settings.Failing.Contains(client, StringComparer.OrdinalIgnoreCase);
+    public bool IsFailing(string client)
+    {
+        // Asked on every beat of the clients' watches, so it goes through the list itself rather than an enumerator.
+        var failing = device.Settings.Failing;
+        for (var i = 0; i < failing.Count; i++)
+        {
+            if (string.Equals(failing[i], client, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>How an Android class fails that is missing from the build.</summary>
     public void ThrowIfFailing(string client)

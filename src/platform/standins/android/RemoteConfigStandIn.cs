@@ -42,7 +42,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
                 if (!watching)
                 {
                     watching = true;
-                    vendors.Replies.After(WatchInterval, Watch);
+                    vendors.Replies.Every(WatchInterval, Watch);
                 }
             }
         }
@@ -81,7 +81,6 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
         private void Watch()
         {
-            vendors.Replies.After(WatchInterval, Watch);
             if (vendors.IsFailing(Client) || !vendors.Device.Settings.Online)
             {
                 return;
@@ -91,7 +90,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
             lock (gate)
             {
                 var now = vendors.Device.Settings.RemoteConfig;
-                if (served is null || (served.Count == now.Count && !now.Except(served).Any()))
+                if (served is null || IsServed(now))
                 {
                     return;
                 }
@@ -105,6 +104,25 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
             vendors.Journal.Record(Client, "updateValues", update.Changed.Keys.ToList(), update.Removed);
             Listener?.Invoke("UpdateValues", vendors.Handle(update));
+        }
+
+        // Every beat of the watch asks, so the comparison makes nothing.
+        private bool IsServed(Dictionary<string, string> now)
+        {
+            if (served!.Count != now.Count)
+            {
+                return false;
+            }
+
+            foreach (var (key, value) in now)
+            {
+                if (!served.TryGetValue(key, out var old) || old != value)
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 
