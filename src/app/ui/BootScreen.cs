@@ -13,7 +13,7 @@ internal static class BootScreen
 
     private static readonly Color Wall = Color.Hex(0x17625F);
     private static readonly Color Lamplight = Color.Hex(0x4FC2AC);
-    private static readonly Color WallShade = Color.Hex(0x0C3B3D);
+    internal static readonly Color WallShade = Color.Hex(0x0C3B3D);
 
     /// <returns>The progress bar's fill.</returns>
     public static Image Build()

@@ -81,22 +81,15 @@ public sealed partial class Scenes
         if (running.NextPreparation() is { } preparation)
         {
             console.Guard(preparation);
-            if (!running.IsPreparedAhead)
-            {
-                return false;
-            }
 
-            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once, and the
-            // scene comes up with the last of them.
-            while (!running.IsWaiting && running.NextPreparation() is { } ready)
+            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once. The scene
+            // still comes up a frame later, so that the progress shows full once.
+            while (running.IsPreparedAhead && !running.IsWaiting && running.NextPreparation() is { } ready)
             {
                 console.Guard(ready);
             }
 
-            if (running.IsWaiting)
-            {
-                return false;
-            }
+            return false;
         }
 
         load = null;

@@ -108,7 +108,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public async Task A_scene_whose_preparations_were_all_done_ahead_comes_up_at_the_first_frame_of_its_load()
+    public async Task A_scene_whose_preparations_were_all_done_ahead_comes_up_at_the_second_frame_of_its_load()
     {
         var scenes = host.Runtime.Scenes;
         var builds = 0;
@@ -116,6 +116,8 @@ public sealed class SceneTests : IDisposable
         await scenes.PrepareAhead(1);
 
         var load = scenes.LoadAsync(1);
+        host.Step(1);
+        Assert.Equal((12 / 13f, 0), (load.Progress, builds));
         host.Step(1);
         Assert.Equal((true, 1, 1), (load.IsDone, builds, scenes.ActiveIndex));
     }
