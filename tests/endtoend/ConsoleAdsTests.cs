@@ -11,6 +11,7 @@ public sealed class ConsoleAdsTests : WindowTest
     private const string Page = "Advertisements Tester";
     private const string CrossPromo = "Cross-Promotion";
     private const double SecondsForTheQueueToForm = 3;
+    private const double SecondsForAClickToTell = 5;
     private const string Device = """{ "consent": "accept", "mediationFill": true, "adSeconds": 1, "crossPromoAnswer": "empty" }""";
 
     private const string RewardedReady = "Prepare SUCCESS for IRewardedAdResult";
@@ -126,9 +127,7 @@ public sealed class ConsoleAdsTests : WindowTest
         game.WaitFor("the queue to form", () => shown.Elapsed.TotalSeconds > SecondsForTheQueueToForm);
 
         PressIn(window, rehearsal, "Time", "Freeze time");
-        window.Click(rehearsal.ConsoleArea(document => PageOf(document, "Console").Header).Center);
-        rehearsal.Console(document => PageOf(document, "Console").IsOpen = true);
-        game.WaitFor("the console to answer", () => File.ReadAllText(Data.File("preferences.json")).Contains($"\"TesterGuiPrefs_{DocumentBinding.FoldoutPrefKey}\": \"Console\"", StringComparison.Ordinal));
+        OpenPage(game, window, rehearsal, "Console");
 
         window.Key("Escape");
         game.WaitFor("the console to close", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 0);
@@ -143,8 +142,7 @@ public sealed class ConsoleAdsTests : WindowTest
         window.Drag(Gesture, steps: 12);
         game.WaitFor("the console again", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
         rehearsal.ShowConsole();
-        window.Click(rehearsal.ConsoleArea(document => PageOf(document, "Time").Header).Center);
-        rehearsal.Console(document => PageOf(document, "Time").IsOpen = true);
+        OpenPage(game, window, rehearsal, "Time");
         PressIn(window, rehearsal, "Time", "Normal time");
         window.Key("Escape");
         game.WaitFor("the customers to walk to their table", () => frozen.Differing(window.Capture().Cut(board)) > 2000);
@@ -153,6 +151,35 @@ public sealed class ConsoleAdsTests : WindowTest
 
     private static Foldout PageOf(ElementDocument document, string title) =>
         document.Tree().OfType<Foldout>().First(foldout => foldout.Text == title && foldout.ClassListContains(UIStyles.toolbarFoldout));
+
+    /// <summary>
+    /// Opens a page of the console by its header, and waits until the game has stored it as the open one: the console
+    /// still answers while time stands still. A click that comes while the console is still coming up is lost, so the
+    /// header is clicked again after a while without an answer.
+    /// </summary>
+    private void OpenPage(GameProcess game, GameWindow window, Rehearsal rehearsal, string title)
+    {
+        var header = rehearsal.ConsoleArea(document => PageOf(document, title).Header).Center;
+        var stored = $"\"TesterGuiPrefs_{DocumentBinding.FoldoutPrefKey}\": \"{title}\"";
+        var clicked = System.Diagnostics.Stopwatch.StartNew();
+        window.Click(header);
+        game.WaitFor($"the console to open \"{title}\"", () =>
+        {
+            if (File.ReadAllText(Data.File("preferences.json")).Contains(stored, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            if (clicked.Elapsed.TotalSeconds > SecondsForAClickToTell)
+            {
+                window.Click(header);
+                clicked.Restart();
+            }
+
+            return false;
+        });
+        rehearsal.Console(document => PageOf(document, title).IsOpen = true);
+    }
 
     private static void PressIn(GameWindow window, Rehearsal rehearsal, string page, string text)
     {
