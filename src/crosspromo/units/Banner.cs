@@ -10,8 +10,9 @@ public sealed class Banner : IAd
     private const string Disposed = "This ad is disposed and should no longer be used. Request new ad through the service.";
 
     // One listener for every banner of the process, set just before the first show; the plugin is started once.
+    // The runtime is held weakly: after a relaunch it must not keep the whole app before it alive.
+    private static readonly WeakReference<Runtime?> pluginOf = new(null);
     private static AndroidCallbackHandler? callbackHandler;
-    private static Runtime? pluginOf;
 
     private readonly string identifier;
     private readonly string? localHostAssetUrl;
@@ -23,9 +24,10 @@ public sealed class Banner : IAd
     public Banner(string identifier, string? localHostAssetUrl, string? localContentAssetUrl, DisplayedAdInfo adInfo)
     {
         (this.identifier, this.localHostAssetUrl, this.localContentAssetUrl, currentlyDisplayedAdInfo) = (identifier, localHostAssetUrl, localContentAssetUrl, adInfo);
-        if (pluginOf != Runtime.Current)
+        if (!pluginOf.TryGetTarget(out var started) || started != Runtime.Current)
         {
-            (pluginOf, callbackHandler) = (Runtime.Current, null);
+            pluginOf.SetTarget(Runtime.Current);
+            callbackHandler = null;
             WebViewBridge.Call(CrossPromoClasses.Banner, "Initialize");
         }
     }
