@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Halvane.Serialization.Json;
 using PartyOfSix.Clients;
 using PartyOfSix.Engine;
@@ -9,9 +10,10 @@ public sealed class Banner : IAd
 {
     private const string Disposed = "This ad is disposed and should no longer be used. Request new ad through the service.";
 
-    // One listener for every banner of the process, set just before the first show; the plugin is started once.
-    private static AndroidCallbackHandler? callbackHandler;
-    private static Runtime? pluginOf;
+    // The plugin of each runtime is started once, at its first banner, and has one listener for all of them, set just
+    // before the first show. The listener is bound to its runtime's bridge, so it is kept by runtime: after a
+    // relaunch it must not keep the whole app before it alive.
+    private static readonly ConditionalWeakTable<Runtime, Plugin> plugins = [];
 
     private readonly string identifier;
     private readonly string? localHostAssetUrl;
@@ -23,9 +25,8 @@ public sealed class Banner : IAd
     public Banner(string identifier, string? localHostAssetUrl, string? localContentAssetUrl, DisplayedAdInfo adInfo)
     {
         (this.identifier, this.localHostAssetUrl, this.localContentAssetUrl, currentlyDisplayedAdInfo) = (identifier, localHostAssetUrl, localContentAssetUrl, adInfo);
-        if (pluginOf != Runtime.Current)
+        if (plugins.TryAdd(Runtime.Current, new Plugin()))
         {
-            (pluginOf, callbackHandler) = (Runtime.Current, null);
             WebViewBridge.Call(CrossPromoClasses.Banner, "Initialize");
         }
     }
@@ -66,10 +67,11 @@ public sealed class Banner : IAd
 
         var contents = Json.SerializeToString(new Dictionary<string, string> { [WebViewBridge.AssetPathKey] = "file://" + localContentAssetUrl });
         Log.InfoFormat("[CP] Show banner with id {0}. Host asset {1}. Contents:{2}.", identifier, localHostAssetUrl, contents);
-        if (callbackHandler is null)
+        var plugin = plugins.GetOrCreateValue(Runtime.Current);
+        if (plugin.Listener is null)
         {
-            callbackHandler = new AndroidCallbackHandler(BannerController.HandleAdEvent);
-            WebViewBridge.Call(CrossPromoClasses.Banner, "SetAdEventListener", callbackHandler);
+            plugin.Listener = new AndroidCallbackHandler(BannerController.HandleAdEvent);
+            WebViewBridge.Call(CrossPromoClasses.Banner, "SetAdEventListener", plugin.Listener);
         }
 
         WebViewBridge.Call(CrossPromoClasses.Banner, "ShowBanner", identifier, localHostAssetUrl, contents);
@@ -144,5 +146,10 @@ public sealed class Banner : IAd
         }
 
         return true;
+    }
+
+    private sealed class Plugin
+    {
+        public AndroidCallbackHandler? Listener { get; set; }
     }
 }

@@ -14,8 +14,9 @@ public sealed class MoreGamesWaterfallSource
     internal const string Tag = "[MoreGames Waterfall Source] ";
     private const string MoreGamesUnit = "moreGames";
 
-    // One for the process; the runtime it belongs to stands for the process, so that a new one starts empty.
-    private static (Runtime Of, string Text)? cachedWaterfallsResponse;
+    // One for the process; the runtime it belongs to stands for the process, so that a new one starts empty. That
+    // runtime is held weakly, so that the answer does not keep a relaunched app's former one alive.
+    private static (WeakReference<Runtime> Of, string Text)? cachedWaterfallsResponse;
 
     private readonly Dictionary<string, IAdInfo> adInfos = [];
     private IMoreGamesController? controller;
@@ -30,8 +31,8 @@ public sealed class MoreGamesWaterfallSource
 
     private static string? CachedWaterfallsResponse
     {
-        get => cachedWaterfallsResponse is { } held && held.Of == Runtime.Current ? held.Text : null;
-        set => cachedWaterfallsResponse = value is null ? null : (Runtime.Current, value);
+        get => cachedWaterfallsResponse is { } held && held.Of.TryGetTarget(out var of) && of == Runtime.Current ? held.Text : null;
+        set => cachedWaterfallsResponse = value is null ? null : (new WeakReference<Runtime>(Runtime.Current), value);
     }
 
     public void AttachController(IMoreGamesController? controller)

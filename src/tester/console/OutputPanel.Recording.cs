@@ -12,6 +12,7 @@ public sealed partial class OutputPanel
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private StreamWriter? logWriter;
+    private TesterGUIDocumentHandler? quitHook;
 
     public bool IsRecording => logWriter is not null;
 
@@ -43,7 +44,8 @@ public sealed partial class OutputPanel
         }
 
         RecordingPath = path;
-        TesterGUIDocumentHandler.Instance.onQuitEvent += Finish;
+        quitHook = TesterGUIDocumentHandler.Instance;
+        quitHook.onQuitEvent += Finish;
         var written = 0;
         if (previous)
         {
@@ -149,6 +151,10 @@ public sealed partial class OutputPanel
         var writer = logWriter;
         logWriter = null;
         RecordingPath = null;
+
+        // The console's object outlives the kernel; a quit hook left on it would keep this panel, and all its pages, alive.
+        quitHook?.onQuitEvent -= Finish;
+        quitHook = null;
         try
         {
             writer?.Dispose();

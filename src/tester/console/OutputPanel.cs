@@ -136,6 +136,8 @@ public sealed partial class OutputPanel : IGetElement
 
     public void Teardown()
     {
+        // No line reaches this panel after its kernel stops, so its recording ends here, as at a quit.
+        Finish();
         Runtime.Current.Console.Written -= OnWritten;
         (frameHost ?? Core.GetService<IFrameHostService>())?.FrameUpdate -= OnFrame;
         service?.OnVisibilityChanged -= OnVisibilityChanged;

@@ -47,6 +47,32 @@ public sealed class RecordingTests
     }
 
     [Fact]
+    public void A_stopped_recording_lets_go_of_the_quit_and_a_kernel_restart_ends_an_open_one()
+    {
+        using var console = new Console();
+        console.Service.Show();
+        var page = console.Page("Console Log Files");
+        var handler = TesterGUIDocumentHandler.Instance;
+
+        Button(page, "Record from now on").Click();
+        Button(page, "Stop and back to live").Click();
+        Assert.Null(handler.onQuitEvent);
+
+        // A restarted kernel makes a new panel, and nothing more reaches the old one's file.
+        Button(page, "Record from now on").Click();
+        var old = console.Panel;
+        var path = old.RecordingPath!;
+        console.RestartKernel();
+
+        Assert.NotSame(old, console.Panel);
+        Assert.False(old.IsRecording);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("Started writing log", lines[0]);
+        Assert.Equal("Log closed normally", lines[^1]);
+        Assert.Null(handler.onQuitEvent);
+    }
+
+    [Fact]
     public void A_replayed_file_shows_one_plain_row_per_line_and_keeps_its_line_numbers_through_a_filter()
     {
         using var console = new Console();

@@ -39,4 +39,18 @@ public sealed class CrossPromoTests : IDisposable
         console.Host.RunUntil(() => console.Labels(Page).Contains("[CrossPromoTesterGUI] Interstitial Shown"));
         Assert.Contains("[CrossPromoTesterGUI] Interstitial Shown", console.Messages);
     }
+
+    [Fact]
+    public void An_ad_reports_on_the_page_now_shown_when_the_console_was_opened_again_meanwhile()
+    {
+        console.Host.RunUntil(() => Core.GetService<CrossPromo.CrossPromoService>()!.IsAdAvailable(CrossPromo.AdUnit.Interstitial, "default"));
+        console.Press(Page, "Show Interstitial");
+        var earlier = console.Page(Page);
+        console.Service.Hide();
+        console.Service.Show();
+
+        console.Host.RunUntil(() => console.Labels(Page).Contains("[CrossPromoTesterGUI] Interstitial Shown"));
+        Assert.NotSame(earlier, console.Page(Page));
+        Assert.DoesNotContain(earlier.Tree().OfType<TextLabel>(), label => label.Text.StartsWith("[CrossPromoTesterGUI]", StringComparison.Ordinal));
+    }
 }

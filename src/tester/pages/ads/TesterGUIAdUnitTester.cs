@@ -69,7 +69,15 @@ public sealed class TesterGUIAdUnitTester<T> : IElementProvider, IDisposable
         return foldout;
     }
 
-    public void Dispose() => logPanel?.Dispose();
+    /// <summary>
+    /// Stops listening and lets go of the section. A prepare or show asked from it may still wait in the controller
+    /// (a banner prepares only with its next show), and its answer must not keep a page no longer shown alive.
+    /// </summary>
+    public void Dispose()
+    {
+        logPanel?.Dispose();
+        (logPanel, foldout, factory) = (null, null, null);
+    }
 
     private static AdvertisementsAdUnitConfiguration? UnitConfiguration()
     {
@@ -92,12 +100,12 @@ public sealed class TesterGUIAdUnitTester<T> : IElementProvider, IDisposable
     {
         section.AddButton("Show()", () =>
         {
-            logPanel!.LogSent("Called: Show(OnShowResult,\"" + Placement + "\");");
+            logPanel?.LogSent("Called: Show(OnShowResult,\"" + Placement + "\");");
             Controller?.Show(OnShowResult, Placement);
         });
         var prepare = section.AddButton("Prepare()", () =>
         {
-            logPanel!.LogSent("Called: .Prepare(OnPrepare,\"" + Placement + "\");");
+            logPanel?.LogSent("Called: .Prepare(OnPrepare,\"" + Placement + "\");");
             Controller?.Prepare(OnPrepare, Placement);
         });
         if (autoPrepare)
@@ -111,12 +119,12 @@ public sealed class TesterGUIAdUnitTester<T> : IElementProvider, IDisposable
             section.AddLabel("Hide:");
             section.AddButton("Hide()", () =>
             {
-                logPanel!.LogSent("Called: Hide();");
+                logPanel?.LogSent("Called: Hide();");
                 (Controller as IBannerController)?.Hide();
             });
             section.AddButton("Destroy()", () =>
             {
-                logPanel!.LogSent("Called: Destroy()");
+                logPanel?.LogSent("Called: Destroy()");
                 (Controller as IBannerController)?.Destroy();
             });
         }

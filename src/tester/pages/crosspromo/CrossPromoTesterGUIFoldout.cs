@@ -14,11 +14,13 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
     private string placement = "default";
     private CrossPromoService? service;
     private Banner? banner;
+    private IElementFactory? page;
 
     public string Name => "Cross-Promotion";
 
     public void FillContent(IElementFactory factory)
     {
+        page = factory;
         service = Core.GetService<CrossPromoService>();
         List<string> choices = ["default", CrossPromoConfigNode.OfflineQueueName];
         choices.AddRange(Core.Config?.GetConfigNode<CrossPromoConfigNode>(CrossPromoConfigNode.ConfigKey)?.additionalQueues ?? []);
@@ -40,7 +42,7 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
         AddShow(factory, AdUnit.Rewarded);
         AddShow(factory, AdUnit.Interstitial);
         AddShow(factory, AdUnit.Banner);
-        factory.AddButton("Show Banner", () => ShowBanner(factory));
+        factory.AddButton("Show Banner", ShowBanner);
         factory.AddButton("HideBanner", HideBanner);
         AddShow(factory, AdUnit.MoreGames);
 
@@ -57,25 +59,29 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
         }
     }
 
-    private static void Report(IElementFactory factory, string text)
+    /// <summary>
+    /// On the page as it is now: an ad outlives the console's show that it came from, and its events must neither
+    /// land on a page no longer shown nor keep that page's elements alive.
+    /// </summary>
+    private void Report(string text)
     {
         // The page's labels are the main thread's, whichever thread the ad's event came on.
         if (!ThreadUtility.IsMainThread)
         {
-            ThreadUtility.ExecuteOnMainThread(() => Report(factory, text));
+            ThreadUtility.ExecuteOnMainThread(() => Report(text));
             return;
         }
 
-        factory.AddLabel(text);
+        page?.AddLabel(text);
         Log.Info(text);
     }
 
-    private static void Subscribe(IAd ad, IElementFactory factory, string subject)
+    private void Subscribe(IAd ad, string subject)
     {
-        ad.Shown += () => Report(factory, subject + " Shown");
-        ad.ShowFailed += () => Report(factory, subject + " ShowFailed");
-        ad.Hidden += () => Report(factory, subject + " Hidden");
-        ad.Clicked += () => Report(factory, subject + " Clicked");
+        ad.Shown += () => Report(subject + " Shown");
+        ad.ShowFailed += () => Report(subject + " ShowFailed");
+        ad.Hidden += () => Report(subject + " Hidden");
+        ad.Clicked += () => Report(subject + " Clicked");
     }
 
     private void AddShow(IElementFactory factory, AdUnit unit) =>
@@ -92,11 +98,11 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
                 return;
             }
 
-            Subscribe(ad, factory, string.Format(CultureInfo.InvariantCulture, "{0} {1}", Tag, unit));
+            Subscribe(ad, string.Format(CultureInfo.InvariantCulture, "{0} {1}", Tag, unit));
             ad.Show();
         });
 
-    private void ShowBanner(IElementFactory factory)
+    private void ShowBanner()
     {
         if (service is null)
         {
@@ -106,11 +112,11 @@ public sealed class CrossPromoTesterGUIFoldout : ITesterGUIFoldout
         banner = service.GetAd(AdUnit.Banner) as Banner;
         if (banner is null)
         {
-            Report(factory, "No banner");
+            Report("No banner");
             return;
         }
 
-        Subscribe(banner, factory, Tag + " Banner");
+        Subscribe(banner, Tag + " Banner");
         banner.Show();
     }
 
