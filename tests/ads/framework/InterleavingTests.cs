@@ -26,6 +26,11 @@ public sealed class InterleavingTests
         Gen.Enum<Step>().Array[1, 30].Sample(Play, iter: 60, threads: 1);
     }
 
+    /// <summary>A show waits for a prepare that fails, and a new prepare begins before the show does: once lost its end.</summary>
+    [Fact]
+    public void A_show_that_begins_after_a_new_prepare_still_ends_once() =>
+        Play([Step.Prepare, Step.Show, Step.FailMediation, Step.FailMediation, Step.Prepare, Step.Open, Step.Close]);
+
     private static void Play(Step[] steps)
     {
         using var kit = AdsKit.Start();

@@ -227,6 +227,11 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         {
             Log.InfoFormat("[{0}:{1}:{2}] Calling Show() using provider '{3}'.", Tag, GetType().Name, "ShowInternal", provider.GetType().Name);
             BeginShow(provider);
+
+            // A prepare pass that began while this show waited lets go of the current provider first; the show's end
+            // must still reach us, once.
+            Unsubscribe(provider);
+            Subscribe(provider);
             WillShow?.Invoke();
             provider.Show(placement);
         }
