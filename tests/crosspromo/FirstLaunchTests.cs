@@ -18,7 +18,7 @@ public sealed class FirstLaunchTests
             kit.Host.RunFor(2);
 
             // Every creative that was asked for is in the cache before the phone is switched off.
-            kit.RunUntil(() => kit.Service.AssetsDownloadManager.ActiveDownloads == 0);
+            kit.RunUntilDone(() => kit.Service.AssetsDownloadManager.ActiveDownloads == 0);
             fetched = Creatives(kit);
             Assert.NotEmpty(fetched);
         }
