@@ -126,7 +126,7 @@ public sealed class ConsoleAdsTests : WindowTest
         game.WaitFor("the console", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
         game.WaitFor("the queue to form", () => shown.Elapsed.TotalSeconds > SecondsForTheQueueToForm);
 
-        PressIn(window, rehearsal, "Time", "Freeze time");
+        SetTimeIn(game, window, rehearsal, "Freeze time");
         OpenPage(game, window, rehearsal, "Console");
 
         window.Key("Escape");
@@ -143,7 +143,7 @@ public sealed class ConsoleAdsTests : WindowTest
         game.WaitFor("the console again", () => game.StoredNumberOrNull(TesterGUIConfigNode.VisibilityKey) == 1);
         rehearsal.ShowConsole();
         OpenPage(game, window, rehearsal, "Time");
-        PressIn(window, rehearsal, "Time", "Normal time");
+        SetTimeIn(game, window, rehearsal, "Normal time");
         window.Key("Escape");
         game.WaitFor("the customers to walk to their table", () => frozen.Differing(window.Capture().Cut(board)) > 2000);
         game.Quit();
@@ -186,6 +186,27 @@ public sealed class ConsoleAdsTests : WindowTest
         PushButton Button(ElementDocument document) => PageOf(document, page).Tree().OfType<PushButton>().First(button => button.Text == text);
         window.Click(rehearsal.ConsoleArea(Button).Center);
         rehearsal.Console(document => Button(document).Click());
+    }
+
+    /// <summary>
+    /// Presses a button of the time page until its slider's thumb shows the new time scale in the window. A click that comes
+    /// while the page is still scrolling to itself is lost, so the button is pressed again after a while.
+    /// </summary>
+    private static void SetTimeIn(GameProcess game, GameWindow window, Rehearsal rehearsal, string button)
+    {
+        PressIn(window, rehearsal, "Time", button);
+        var scale = rehearsal.ConsoleLandmark($"the time scale after \"{button}\"", document => PageOf(document, "Time").Tree().OfType<FloatSlider>().First().Tree().First(part => part.ClassListContains("slider-thumb")));
+        var pressed = System.Diagnostics.Stopwatch.StartNew();
+        game.WaitFor(scale.Name, () =>
+        {
+            if (pressed.Elapsed.TotalSeconds > SecondsForAClickToTell)
+            {
+                PressIn(window, rehearsal, "Time", button);
+                pressed.Restart();
+            }
+
+            return scale.IsIn(window.Capture());
+        });
     }
 
     private static int Reports(GameProcess game, string what) => game.Output.Count(("[CrossPromoTesterGUI] " + what).Equals);

@@ -25,8 +25,8 @@ public readonly record struct PointerEvent(PointerAction Action, Vector2 Positio
 /// </summary>
 public sealed class Input
 {
-    private readonly Queue<PointerEvent> events = [];
-    private readonly Queue<KeyEvent> keys = [];
+    // Pointer and keys in the order they came, so that a key pressed just after a click finds the click done.
+    private readonly Queue<(PointerEvent? Pointer, KeyEvent Key)> events = [];
     private readonly HashSet<Key> keysDown = [];
     private readonly Canvases canvases;
     private readonly Documents documents;
@@ -59,10 +59,10 @@ public sealed class Input
     public IReadOnlyList<Vector2> PointerTrail => trail;
 
     /// <summary>For the host, on the main thread.</summary>
-    public void Post(PointerEvent pointerEvent) => events.Enqueue(pointerEvent);
+    public void Post(PointerEvent pointerEvent) => events.Enqueue((pointerEvent, default));
 
     /// <summary>For the host, on the main thread: a key that went down, or typed text.</summary>
-    public void Post(KeyEvent keyEvent) => keys.Enqueue(keyEvent);
+    public void Post(KeyEvent keyEvent) => events.Enqueue((null, keyEvent));
 
     /// <summary>Whether the key went down in this frame, whoever else took it.</summary>
     public bool WentDown(Key key) => keysDown.Contains(key);
@@ -73,23 +73,33 @@ public sealed class Input
         PointerWentDown = false;
         trail.Clear();
         keysDown.Clear();
-        while (keys.TryDequeue(out var key))
-        {
-            if (key.Key != Key.Other)
-            {
-                keysDown.Add(key.Key);
-            }
 
-            documents.Take(key);
-        }
-
-        // A frame takes one press; a second one waits for the next frame, so quick taps are never merged.
+        // A frame takes one press; a second one, and all that came after it, wait for the next frame, so quick taps are
+        // never merged.
         var pressed = false;
-        while (events.TryPeek(out var next) && !(pressed && next.Action == PointerAction.Down))
+        while (events.TryPeek(out var next) && !(pressed && next.Pointer?.Action == PointerAction.Down))
         {
-            pressed |= next.Action == PointerAction.Down;
-            Handle(events.Dequeue());
+            events.Dequeue();
+            if (next.Pointer is { } pointer)
+            {
+                pressed |= pointer.Action == PointerAction.Down;
+                Handle(pointer);
+            }
+            else
+            {
+                Take(next.Key);
+            }
         }
+    }
+
+    private void Take(KeyEvent key)
+    {
+        if (key.Key != Key.Other)
+        {
+            keysDown.Add(key.Key);
+        }
+
+        documents.Take(key);
     }
 
     private void Handle(PointerEvent pointer)

@@ -157,6 +157,10 @@ public sealed class DocumentBinding
                 if (open)
                 {
                     lastOpened.Value = page.Name;
+
+                    // A page opened near the bottom would show only its header: once its content is laid out, the
+                    // list scrolls to it.
+                    section.Schedule.Execute(() => Look.ScrollIntoView(section)).StartingIn(1);
                 }
             };
             if (page is ConsoleFoldout consolePage && service.Console is { } panel)

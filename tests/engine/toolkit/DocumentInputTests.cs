@@ -96,6 +96,18 @@ public sealed class DocumentInputTests : IDisposable
     }
 
     [Fact]
+    public void Keys_and_presses_within_one_frame_are_taken_in_the_order_they_came()
+    {
+        host.Runtime.Input.Post(new KeyEvent(Key.Other, Text: "before"));
+        host.Runtime.Input.Post(new PointerEvent(PointerAction.Down, Middle(field)));
+        host.Runtime.Input.Post(new PointerEvent(PointerAction.Up, Middle(field)));
+        host.Runtime.Input.Post(new KeyEvent(Key.Other, Text: "ads"));
+        host.Step();
+
+        Assert.Equal("ads", field.Value);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_a_document_and_a_broken_handler_is_logged_without_stopping_the_frame()
     {
         button.Clicked += () => throw new InvalidOperationException("broken");

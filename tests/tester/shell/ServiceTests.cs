@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI.Tests;
 
@@ -91,6 +92,25 @@ public sealed partial class ServiceTests
 
         Assert.Contains(console.Service.CreateToolInstances(), page => page is ConsoleLogReplayFoldout);
         Assert.Contains(console.Messages, message => Generated().IsMatch(message));
+    }
+
+    [Fact]
+    public void A_page_opened_below_the_fold_is_scrolled_into_view_with_its_content()
+    {
+        using var console = new Console();
+        console.Service.Show();
+        console.Host.Step();
+        var list = Look.FirstScrollView(console.Find<Element>(UIObjectNames.ToolbarPanelName))!;
+        var last = console.Document!.Tree().OfType<Foldout>().Last(section => section.ClassListContains(UIStyles.toolbarFoldout));
+        console.Page("Console").IsOpen = true;
+        console.Host.Step(2);
+        Assert.True(last.WorldBound.Max.Y > list.WorldBound.Max.Y, "The last page should end below the fold for this test.");
+
+        last.IsOpen = true;
+        console.Host.Step(2);
+
+        Assert.InRange(last.WorldBound.Min.Y, list.WorldBound.Min.Y, list.WorldBound.Max.Y);
+        Assert.InRange(last.ContentContainer.Children[0].WorldBound.Max.Y, list.WorldBound.Min.Y, list.WorldBound.Max.Y);
     }
 
     [GeneratedRegex(@"foldouts \((.*)\) as they were disabled in ConfigNode\. Generation took \d+ ms\.$")]
