@@ -74,7 +74,7 @@ public sealed class ConsolePagesTests : WindowTest
             window.Click(rehearsal.ConsoleArea(document => Page(document, name).Header).Center);
             rehearsal.Console(document => Page(document, name).IsOpen = true);
             var notches = 0;
-            rehearsal.Console(document => notches = (int)((Page(document, name).WorldBound.Min.Y - Toolbar(document).ContentContainer.WorldBound.Min.Y) / ScrollView.WheelStep));
+            rehearsal.Console(document => notches = (int)((Page(document, name).WorldBound.Min.Y - Toolbar(document).ContentContainer.WorldBound.Min.Y - Toolbar(document).ScrollOffset.Y) / ScrollView.WheelStep));
             window.Wheel(toolbar.Center, notches);
             window.WaitUntilStill("the page to come to rest", toolbar);
             window.Capture().Cut(new Rect(Vector2.Zero, size)).Save(Path.Combine(Pictures, $"console-{Slug(name)}-{width}x{height}.png"));
