@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using PartyOfSix.Engine;
@@ -20,8 +21,11 @@ public static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
-        var preparing = new Preparing(Task.Run(() => Loaded(makeRuntime())), Task.Run(MakeText), Task.Run(() => options.Icon?.Invoke()));
+        var preparing = new Preparing(Task.Run(() => Loaded(makeRuntime())), Task.Run(MakeText), Task.Run(() => options.Icon?.Invoke()), Task.Run(Speakers.OpenDevice));
         _ = Task.Run(GraphicsWarmUp.Run);
+
+        // The first comparison by culture loads the collation tables; the game makes one as its first level starts.
+        _ = Task.Run(static () => string.Compare("a", "A", CultureInfo.InvariantCulture, CompareOptions.IgnoreCase));
         try
         {
             Display.Open();

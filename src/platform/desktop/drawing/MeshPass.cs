@@ -23,6 +23,20 @@ internal sealed class MeshPass(GraphicsDevice device) : IDisposable
         Submit(blended, BlendState.NonPremultiplied, DepthStencilState.DepthRead);
     }
 
+    /// <summary>Draws a triangle of no size in both ways, so that the driver has built what they need.</summary>
+    public void Prepare()
+    {
+        VertexPositionColor[] corners = [default, default, default];
+        int[] triangle = [0, 1, 2];
+        foreach (var (blend, depth) in new[] { (BlendState.Opaque, DepthStencilState.Default), (BlendState.NonPremultiplied, DepthStencilState.DepthRead) })
+        {
+            device.BlendState = blend;
+            device.DepthStencilState = depth;
+            effect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, corners, 0, corners.Length, triangle, 0, 1);
+        }
+    }
+
     public void Dispose() => effect.Dispose();
 
     private void Submit(TriangleBatch batch, BlendState blend, DepthStencilState depth)

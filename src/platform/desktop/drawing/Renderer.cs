@@ -39,6 +39,17 @@ internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDispo
         flats.Draw(list.Flats, backdrop);
     }
 
+    /// <summary>
+    /// Makes the meshes' picture and has the driver build the mesh shader, which the first frame with meshes would
+    /// otherwise wait for; between frames, while a screen without meshes shows.
+    /// </summary>
+    public void Prepare()
+    {
+        device.SetRenderTarget(SceneTarget());
+        meshes.Prepare();
+        device.SetRenderTarget(null);
+    }
+
     public void Dispose()
     {
         meshes.Dispose();

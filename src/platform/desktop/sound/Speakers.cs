@@ -6,11 +6,13 @@ using PartyOfSix.Engine;
 namespace PartyOfSix.Desktop;
 
 /// <summary>Plays what the engine's <see cref="Audio"/> asks for, or nothing when there is no sound device.</summary>
-internal sealed class Speakers(Audio audio, EngineConsole console) : IDisposable
+/// <param name="hasDevice">What <see cref="OpenDevice"/> found.</param>
+internal sealed class Speakers(Audio audio, EngineConsole console, bool hasDevice) : IDisposable
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = [];
     private readonly List<Voice> voices = [];
-    private bool hasNoDevice;
+    private bool hasNoDevice = !hasDevice;
+    private bool saidSo;
     private bool paused;
 
     /// <summary>Once after each frame.</summary>
@@ -25,8 +27,13 @@ internal sealed class Speakers(Audio audio, EngineConsole console) : IDisposable
             catch (NoAudioHardwareException)
             {
                 hasNoDevice = true;
-                console.Info("There is no sound device; playing on in silence.");
             }
+        }
+
+        if (hasNoDevice && !saidSo && audio.Started.Count > 0)
+        {
+            saidSo = true;
+            console.Info("There is no sound device; playing on in silence.");
         }
 
         for (var i = voices.Count - 1; i >= 0; i--)
@@ -54,10 +61,35 @@ internal sealed class Speakers(Audio audio, EngineConsole console) : IDisposable
 
     public void Dispose() => voices.ForEach(voice => voice.Dispose());
 
+    /// <summary>
+    /// Opens the sound device, which takes a while, so that the first sound does not wait for it. Beside the opening
+    /// window, before anything plays.
+    /// </summary>
+    /// <returns>Whether there is a device.</returns>
+    public static bool OpenDevice()
+    {
+        try
+        {
+            new SoundEffect(new byte[2], AudioClip.SampleRate, AudioChannels.Mono).Dispose();
+            return true;
+        }
+        catch (NoAudioHardwareException)
+        {
+            // Said once, when something is to be heard.
+            return false;
+        }
+    }
+
     private static SoundEffect Upload(AudioClip clip)
     {
-        var samples = Array.ConvertAll(clip.Samples, sample => (short)(Math.Clamp(sample, -1, 1) * short.MaxValue));
-        return new SoundEffect(MemoryMarshal.AsBytes(samples.AsSpan()).ToArray(), AudioClip.SampleRate, AudioChannels.Mono);
+        var bytes = new byte[clip.Samples.Length * sizeof(short)];
+        var samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (short)(Math.Clamp(clip.Samples[i], -1, 1) * short.MaxValue);
+        }
+
+        return new SoundEffect(bytes, AudioClip.SampleRate, AudioChannels.Mono);
     }
 
     private void Start(AudioSource source)

@@ -7,6 +7,10 @@ namespace PartyOfSix.Desktop;
 /// <summary>The frame loop: events in, one frame of the runtime, sound and picture out.</summary>
 internal sealed class RuntimeWindow : Game
 {
+    // A screen without meshes, as the boot screen is, shows for longer than that, and the start's own work is done by
+    // then; the renderer prepares for the first meshes in one of its frames.
+    private static readonly TimeSpan RendererPreparedAfter = TimeSpan.FromSeconds(0.5);
+
     private readonly Preparing preparing;
     private readonly WindowOptions options;
     private readonly Task stopRequest;
@@ -16,6 +20,8 @@ internal sealed class RuntimeWindow : Game
     private Speakers? speakers;
     private Renderer? renderer;
     private long frameStart;
+    private long? firstShown;
+    private bool isRendererPrepared;
 
     public RuntimeWindow(Preparing preparing, WindowOptions options, Task stopRequest)
     {
@@ -41,7 +47,7 @@ internal sealed class RuntimeWindow : Game
     protected override void BeginRun()
     {
         runtime = Preparing.Take(preparing.Runtime);
-        speakers = new Speakers(runtime.Audio, runtime.Console);
+        speakers = new Speakers(runtime.Audio, runtime.Console, Preparing.Take(preparing.Sound));
         var text = Preparing.Take(preparing.Text);
         renderer = new Renderer(GraphicsDevice, text);
         runtime.TextMetrics = text;
@@ -92,6 +98,12 @@ internal sealed class RuntimeWindow : Game
 
         // The boot screen is up, and the rest of the start goes on behind it.
         runtime.FinishStart();
+        firstShown ??= runtime.Clock.GetTimestamp();
+        if (!isRendererPrepared && picture.Meshes.Count == 0 && runtime.Clock.GetElapsedTime(firstShown.Value) >= RendererPreparedAfter)
+        {
+            isRendererPrepared = true;
+            renderer!.Prepare();
+        }
     }
 
     protected override void Dispose(bool disposing)

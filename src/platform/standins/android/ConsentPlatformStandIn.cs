@@ -112,20 +112,29 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         private void Decide(JavaProxy listener, Dictionary<string, bool> decision)
         {
-            vendors.Records.Set(DecisionRecord, JsonSerializer.SerializeToNode(decision));
+            vendors.Records.Set(DecisionRecord, new JsonObject(decision.Select(choice => KeyValuePair.Create(choice.Key, (JsonNode?)choice.Value))));
             Reply(listener, decision);
         }
 
         private Dictionary<string, bool>? StoredDecision()
         {
-            try
-            {
-                return vendors.Records.Get(DecisionRecord)?.Deserialize<Dictionary<string, bool>>();
-            }
-            catch (JsonException)
+            if (vendors.Records.Get(DecisionRecord) is not JsonObject stored)
             {
                 return null;
             }
+
+            var decision = new Dictionary<string, bool>();
+            foreach (var (templateId, choice) in stored)
+            {
+                if (choice?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
+                {
+                    return null;
+                }
+
+                decision[templateId] = choice.GetValue<bool>();
+            }
+
+            return decision;
         }
 
         private void Reply(JavaProxy listener, Dictionary<string, bool> decision)
