@@ -1,5 +1,6 @@
 using System.Numerics;
 using PartyOfSix.Engine.Toolkit;
+using PartyOfSix.Testing;
 
 namespace PartyOfSix.Engine.Tests;
 
@@ -43,6 +44,23 @@ public sealed class LayoutTests
         var (row, _) = Row(300, new Style(), first, second);
         Lay(row);
         Assert.Equal((width1, width2), (first.Layout.Size.X, second.Layout.Size.X));
+    }
+
+    [Fact]
+    public void Text_laid_out_before_the_host_had_its_typefaces_is_measured_again_with_them()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        var label = new TextLabel("a <b>bold</b> word") { Style = { AlignSelf = Align.FlexStart } };
+        var document = new ElementDocument("early");
+        document.Add(label);
+        host.Runtime.Run(() => host.Runtime.Documents.Show(document));
+        host.Step();
+        var before = label.Layout.Size.X;
+
+        host.Runtime.TextMetrics = new TwiceAsWide();
+        host.Step();
+
+        Assert.Equal(2 * before, label.Layout.Size.X, 0.01);
     }
 
     [Fact]
@@ -143,5 +161,12 @@ public sealed class LayoutTests
         panel.Document.Style.AlignItems = Align.FlexStart;
         panel.Add(element);
         panel.Update();
+    }
+
+    private sealed class TwiceAsWide : ITextMetrics
+    {
+        public float Width(string text, float size, TextFace face) => 2 * new ApproximateTextMetrics().Width(text, size, face);
+
+        public float LineHeight(float size, TextFace face) => new ApproximateTextMetrics().LineHeight(size, face);
     }
 }

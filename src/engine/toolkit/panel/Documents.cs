@@ -24,7 +24,7 @@ public sealed class Documents
             shown.Add(panel);
         }
 
-        panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+        Update(panel);
         return panel;
     }
 
@@ -59,9 +59,16 @@ public sealed class Documents
             // A handler may hide a document while the documents update.
             if (i < shown.Count)
             {
-                shown[i].Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
+                Update(shown[i]);
             }
         }
+    }
+
+    // A document can be shown before the window has its typefaces, which the host then hands the runtime.
+    private void Update(Panel panel)
+    {
+        panel.ScreenMetrics = runtime.TextMetrics;
+        panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
     }
 
     /// <summary>The highest sorting order shown; none while no document is.</summary>

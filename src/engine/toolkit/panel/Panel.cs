@@ -34,6 +34,13 @@ public sealed partial class Panel
     /// <summary>Measures in panel pixels, as the text is drawn at the panel's scale.</summary>
     public ITextMetrics Metrics => scaledMetrics;
 
+    /// <summary>The measure of text at screen sizes, as the host draws it.</summary>
+    internal ITextMetrics ScreenMetrics
+    {
+        get => scaledMetrics.Screen;
+        set => scaledMetrics.Screen = value;
+    }
+
     public IClipboard Clipboard { get; }
 
     public ToolkitFaults Faults { get; }

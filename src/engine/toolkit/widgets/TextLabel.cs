@@ -7,7 +7,7 @@ public class TextLabel : Element
 {
     private readonly List<TextLines.Line> lines = [];
     private readonly List<Piece> pieces = [];
-    private (string Text, float? Width, float Size, TextFace Face, bool Wraps, bool Tags, float Scale) laidOut;
+    private (string Text, float? Width, float Size, TextFace Face, bool Wraps, bool Tags, (float Scale, int Generation) Measure) laidOut;
     private RichText? rich;
     private (string Text, bool Tags) richFor;
 
@@ -116,7 +116,7 @@ public class TextLabel : Element
     {
         var style = Computed;
         var wraps = style.WhiteSpace == WhiteSpace.Normal;
-        var key = (Text, wraps ? width : null, style.FontSize, FaceOf(style.FontStyle), wraps, EnableRichText, (metrics as PanelTextMetrics)?.Scale ?? 1);
+        var key = (Text, wraps ? width : null, style.FontSize, FaceOf(style.FontStyle), wraps, EnableRichText, metrics is PanelTextMetrics measure ? (measure.Scale, measure.Generation) : (1f, 0));
         if (key == laidOut && lines.Count > 0)
         {
             return;
