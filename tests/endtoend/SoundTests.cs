@@ -72,7 +72,16 @@ public sealed class SoundTests : WindowTest
         var loop = Sounds.Music.Samples.Length;
         using var game = StartRecordedGame();
         _ = new GameWindow(Display, game);
-        RecordFor(game, seconds: (double)loop / Rate + 1);
+
+        // The device records from its opening, which comes before the music.
+        int MusicHeard()
+        {
+            var heard = File.Exists(Recording) ? ReadMix() : [];
+            var first = Array.FindIndex(heard, sample => sample != 0);
+            return first < 0 ? 0 : heard.Length - first;
+        }
+
+        game.WaitFor("a whole loop and a second more", () => MusicHeard() >= loop + Rate);
         game.Quit();
 
         var mix = ReadMix();
