@@ -111,9 +111,15 @@ public sealed class FpsTests
         Assert.Equal(29, console.Host.Runtime.Screen.TargetFrameRate);
         Assert.Equal(29, rate.Value);
 
-        page.Tree().OfType<PushButton>().Single(button => button.Text == "Position on top").Click();
-        Assert.Equal(0.01f, new FloatParam("fpsYStart").Value);
-        Assert.Equal(0.12f, new FloatParam("fpsYEnd").Value);
+        // Each button places the graph and stores its edges, also when pressed twice or when the sliders show them already.
+        var graph = Core.GetService<FpsCounterService>()!.Displayer!;
+        foreach (var (button, top, bottom) in new[] { ("Position on top", 0.01f, 0.12f), ("Position on Bottom", 0.86f, 0.95f), ("Position on Bottom", 0.86f, 0.95f), ("Position on top", 0.01f, 0.12f) })
+        {
+            new FloatParam("fpsYStart").SaveValue(0.5f);
+            page.Tree().OfType<PushButton>().Single(candidate => candidate.Text == button).Click();
+            Assert.Equal((top, bottom), (new FloatParam("fpsYStart").Value, new FloatParam("fpsYEnd").Value));
+            Assert.Equal((top, bottom), (graph.yStart, graph.yEnd));
+        }
     }
 
     private static FpsGraphDisplayer Graph(Console console, float seconds)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Halvane.Advertisements;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 
@@ -39,6 +40,21 @@ public sealed class AdvertisementsTests : IDisposable
             Assert.Equal(unit != "Banner", texts.Contains("Controller Status " + (unit == "CrossPromoMoreGames" ? "MoreGames" : unit)));
             Assert.Contains("Auto prepare: Enabled", texts);
         }
+    }
+
+    [Fact]
+    public void A_unit_without_a_controller_is_named_in_the_log_and_left_out_while_the_others_stay()
+    {
+        // The service is found by its interface; nothing else lets one of its controllers go missing.
+        var service = (AdvertisementsService)Core.GetService<IAdvertisementsService>()!;
+        var controllers = (System.Collections.IDictionary)typeof(AdvertisementsService).GetField("controllerDict", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(service)!;
+        controllers.Remove(typeof(IBannerAdResult));
+
+        console.Service.Hide();
+        console.Service.Show();
+
+        Assert.Equal(["Rewarded", "Interstitial", "CrossPromoMoreGames"], console.Page(Page).ContentContainer.Children.OfType<Foldout>().Select(section => section.Text));
+        Assert.Contains(console.Host.Errors, message => message.Contains("IBannerAdResult] Controller was not returned", StringComparison.Ordinal));
     }
 
     [Fact]
