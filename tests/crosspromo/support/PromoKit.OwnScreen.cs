@@ -7,7 +7,10 @@ internal static class OwnScreenWaits
     /// Plays on until the condition holds, for work that other threads and processes do meanwhile: downloads, decoders
     /// and ffmpeg. The limit is in frames of game time, long enough for a loaded machine.
     /// </summary>
-    public static void RunUntilDone(this PromoKit kit, Func<bool> condition) => kit.RunUntil(condition, seconds: 3600);
+    public static void RunUntilDone(this PromoKit kit, Func<bool> condition) => kit.RunUntil(condition, seconds: GameSecondsForOtherThreads);
+
+    /// <summary>An hour of game time: a limit that only a wait that will never end reaches.</summary>
+    public const double GameSecondsForOtherThreads = 3600;
 
     /// <summary>Every icon of the default queue downloaded, the queue still at its first game.</summary>
     public static void AllIconsDownloaded(this PromoKit kit) => kit.AllDownloaded(AdUnit.InteractiveIcon);

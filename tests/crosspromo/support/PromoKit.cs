@@ -71,7 +71,11 @@ internal sealed class PromoKit : IDisposable
         Host.Tap(Host.Find(objectName).Require<Box>().ScreenArea.Center);
     }
 
-    public void RunUntil(Func<bool> condition, double seconds = 30) => Host.RunUntil(condition, seconds);
+    /// <summary>
+    /// Plays on until the condition holds. What the kit waits for is mostly the loopback server's answer, which a loaded
+    /// machine may keep waiting for many frames; the limit only shortens a failing wait.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double seconds = OwnScreenWaits.GameSecondsForOtherThreads) => Host.RunUntil(condition, seconds);
 
     public void Dispose()
     {
