@@ -28,13 +28,15 @@ public sealed class IconDisplayTests
 
         kit.Host.Tap(kit.Host.Find("Promo").Require<Box>().ScreenArea.Center);
         kit.RunUntilDone(() => display.IsVisible && display.Ad != first && kit.Clicks("noodleknots") == 1);
+        var next = display.Ad!.DisplayedAdInfo.PromotedAppId!["com.dorrin.".Length..];
+        kit.RunUntilDone(() => kit.Impressions(next) == 1);
         kit.Host.RunFor(2);
 
         Assert.True(first.IsUnloaded);
-        Assert.NotEqual(first.DisplayedAdInfo.PromotedAppId, display.Ad!.DisplayedAdInfo.PromotedAppId);
+        Assert.NotEqual("noodleknots", next);
         Assert.Equal(1, kit.Clicks("noodleknots"));
         Assert.Equal(1, kit.Impressions("noodleknots"));
-        Assert.Equal(1, kit.Impressions(display.Ad.DisplayedAdInfo.PromotedAppId!["com.dorrin.".Length..]));
+        Assert.Equal(1, kit.Impressions(next));
     }
 
     [Fact]
@@ -72,7 +74,8 @@ public sealed class IconDisplayTests
             group.Add(new IconContainer { groupFader = groupFader });
             held.Hide();
         });
-        kit.RunUntilDone(() => free.IsVisible && held.Ad is { IsReady: true });
+        // The held icon has its picture and has said so, which comes a little after the picture.
+        kit.RunUntilDone(() => free.IsVisible && held.Ad is { IsVisible: true });
         kit.Host.Step();
 
         Assert.False(held.IsVisible);
