@@ -46,17 +46,10 @@ internal sealed class PromoKit : IDisposable
         [.. Calls("CrossPromoServer").Select(call => (call.Call, call.Args[0].GetString()!, call.Args.Length > 1 ? call.Args[1].GetString() : null))];
 
     public List<(string Call, JsonElement[] Args)> Calls(string client) =>
-        [.. CompleteLines(JournalFile)
+        [.. PartyOfSix.Testing.JournalLines.Complete(JournalFile)
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(entry => entry.GetProperty("client").GetString() == client)
             .Select(entry => (entry.GetProperty("call").GetString()!, entry.GetProperty("args").EnumerateArray().ToArray()))];
-
-    /// <summary>The journal's lines but one that is still being written.</summary>
-    private static IEnumerable<string> CompleteLines(string file)
-    {
-        var text = File.ReadAllText(file);
-        return text[..(text.LastIndexOf('\n') + 1)].Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
 
     public int QueueRequests(string queue) =>
         ServerCalls.Count(call => call.Target == "/api/runtime/queue" && call.Body!.Contains($"\"queueName\":\"{queue}\"", StringComparison.Ordinal));

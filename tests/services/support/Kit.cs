@@ -34,11 +34,7 @@ internal sealed class Kit : IDisposable
     public IEnumerable<string> Messages => Host.Log.Select(entry => entry.Message);
 
     /// <summary>The journal's lines of one client, as call and arguments in JSON.</summary>
-    public List<(string Call, string Args)> Calls(string client) =>
-        [.. File.ReadAllLines(JournalFile)
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(entry => entry.GetProperty("client").GetString() == client)
-            .Select(entry => (entry.GetProperty("call").GetString()!, entry.GetProperty("args").GetRawText()))];
+    public List<(string Call, string Args)> Calls(string client) => PartyOfSix.Testing.JournalLines.Calls(JournalFile, client);
 
     public bool Has(string client, string call, string? argsContain = null) =>
         Calls(client).Any(entry => entry.Call == call && (argsContain is null || entry.Args.Contains(argsContain, StringComparison.Ordinal)));

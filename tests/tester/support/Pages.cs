@@ -26,10 +26,7 @@ internal static class Pages
 
     /// <summary>The journal's calls of one client in this run, with their arguments as JSON.</summary>
     public static List<(string Call, string Args)> Calls(this Console console, string client) =>
-        [.. File.ReadAllLines(Path.Combine(console.Host.Runtime.Paths.Root, "journal.jsonl"))
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(entry => entry.GetProperty("client").GetString() == client)
-            .Select(entry => (entry.GetProperty("call").GetString()!, entry.GetProperty("args").GetRawText()))];
+        PartyOfSix.Testing.JournalLines.Calls(Path.Combine(console.Host.Runtime.Paths.Root, "journal.jsonl"), client);
 
     private static string TextOf(Element element) => element switch
     {

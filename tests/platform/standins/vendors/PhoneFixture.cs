@@ -37,11 +37,7 @@ internal sealed class Phone : IDisposable
     public string DeviceFile => Path.Combine(Host.Runtime.Paths.Root, "device.json");
 
     /// <summary>The journal's lines of one client, as call and arguments.</summary>
-    public List<(string Call, string Args)> Calls(string client) =>
-        [.. File.ReadAllLines(Path.Combine(Host.Runtime.Paths.Root, "journal.jsonl"))
-            .Select(line => JsonDocument.Parse(line).RootElement)
-            .Where(entry => entry.GetProperty("client").GetString() == client)
-            .Select(entry => (entry.GetProperty("call").GetString()!, entry.GetProperty("args").GetRawText()))];
+    public List<(string Call, string Args)> Calls(string client) => PartyOfSix.Testing.JournalLines.Calls(Path.Combine(Host.Runtime.Paths.Root, "journal.jsonl"), client);
 
     /// <summary>Changes device.json as a person would, so that the next look at it sees a new file.</summary>
     public void WriteDevice(string json)
