@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PartyOfSix.Engine;
@@ -28,10 +29,15 @@ public sealed class VendorRecords(Runtime runtime)
     {
         lock (gate)
         {
+            if (Records.ContainsKey(key) && JsonNode.DeepEquals(Records[key], value))
+            {
+                return;
+            }
+
             Records[key] = value;
             try
             {
-                Files.Replace(path, JsonSerializer.SerializeToUtf8Bytes(Records));
+                Files.Replace(path, Utf8(Records));
             }
             catch (Exception exception) when (Files.IsFailure(exception))
             {
@@ -57,6 +63,18 @@ public sealed class VendorRecords(Runtime runtime)
     }
 
     private JsonObject Records => records ??= Read();
+
+    /// <remarks>Written by the node itself: the serializer would first build its reflective picture of the type.</remarks>
+    private static ReadOnlySpan<byte> Utf8(JsonNode node)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            node.WriteTo(writer);
+        }
+
+        return buffer.WrittenSpan;
+    }
 
     private JsonObject Read()
     {

@@ -16,8 +16,25 @@ public static partial class ReflectionUtility
     /// Starts a new registry over these modules; until then it holds the foundation alone. The runtime loads modules
     /// lazily and does not list types in source order, so types whose order matters are named to lead the registry.
     /// </summary>
-    public static void UseAssemblies(IEnumerable<Assembly> assemblies, IEnumerable<Type>? leadingTypes = null) =>
-        registry = new([.. assemblies], [.. leadingTypes ?? []]);
+    public static void UseAssemblies(IEnumerable<Assembly> assemblies, IEnumerable<Type>? leadingTypes = null)
+    {
+        var made = new TypeRegistry([.. assemblies], [.. leadingTypes ?? []]);
+        registry = made;
+
+        // Scanning loads every type; a worker does it while the program starts, and a question asked before it has
+        // finished waits for it. What fails there fails again for the one who asks.
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                made.Prepare();
+            }
+            catch (Exception)
+            {
+                // Kept by the registry, and thrown to the caller that asks.
+            }
+        });
+    }
 
     public static Type? GetType(string fullName) => registry.Types.GetValueOrDefault(fullName) ?? AskRuntime(fullName);
 
@@ -47,7 +64,7 @@ public static partial class ReflectionUtility
         IEnumerable<Type>? excludingDerivingFrom = null,
         bool includeBaseType = false)
     {
-        Type[] candidates = customAssembly is null ? GetAllTypes() : [.. TypeRegistry.TypesOf(customAssembly)];
+        IEnumerable<Type> candidates = customAssembly is null ? registry.MayBeAssignableTo(baseType) ?? GetAllTypes() : [.. TypeRegistry.TypesOf(customAssembly)];
         return candidates.Where(type =>
             (includeAbstract || !type.IsAbstract)
             && (includeInterfaces || !type.IsInterface)

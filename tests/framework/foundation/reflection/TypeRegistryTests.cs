@@ -24,6 +24,19 @@ public sealed class TypeRegistryTests : SwitchedTest
         Assert.DoesNotContain(typeof(Camera), ReflectionUtility.GetAllTypes());
     }
 
+    [Fact]
+    public void The_index_of_kin_answers_as_a_scan_of_every_type_would()
+    {
+        Type[] special = [typeof(object), typeof(int?), typeof(IFits<Chair>), typeof(IFits<>), typeof(Furniture<int>), typeof(Func<object>), typeof(IEnumerable<object>), typeof(ValueType)];
+        foreach (var baseType in ReflectionUtility.GetAllTypes().Concat(special))
+        {
+            var scanned = ReflectionUtility.GetAllTypes().Where(type => ReflectionUtility.InheritsOrImplements(type, baseType));
+            Assert.Equal(scanned, ReflectionUtility.GetInheritingTypes(baseType, includeAbstract: true, includeInterfaces: true, includeBaseType: true));
+        }
+
+        Assert.Equal([typeof(Tailor)], ReflectionUtility.GetInheritingTypes(typeof(IFits<Chair>)));
+    }
+
     [Theory]
     [InlineData("Old.Chair", typeof(Chair))]
     [InlineData($"Old.Chair, {Module}, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", typeof(Chair))]
@@ -78,6 +91,11 @@ public sealed class TypeRegistryTests : SwitchedTest
     {
         public int Legs { get; } = legs > 0 ? legs : throw new ArgumentOutOfRangeException(nameof(legs));
     }
+
+    /// <summary>Variant: what fits any furniture fits a chair.</summary>
+    public interface IFits<in T>;
+
+    public sealed class Tailor : IFits<Furniture<int>>;
 
     public sealed class Menu : DataAsset
     {
