@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -21,7 +22,8 @@ internal static class JsonSuite
     // The margin is for caches, which a document twenty times larger outgrows. It is the reader's own time: a tree
     // of 20 MB outgrows the collector's youngest generation, which a tree of 1 MB never fills, and the one pass that
     // moves it to an older one is the runtime's, and the same for any reader that keeps what it read. The detail
-    // gives the growth with that pass, for both readers.
+    // gives the growth with that pass, for both readers. The collector works in the foreground meanwhile: its work
+    // beside the program would slow the reader without showing as a pause.
     private const double MostGrowth = 1.5;
 
     private static readonly (string Name, Func<Random, string> Item)[] Kinds =
@@ -32,6 +34,23 @@ internal static class JsonSuite
     ];
 
     public static IEnumerable<Figure> Run()
+    {
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            foreach (var figure in RunKinds())
+            {
+                yield return figure;
+            }
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
+    }
+
+    private static IEnumerable<Figure> RunKinds()
     {
         foreach (var (name, item) in Kinds)
         {
