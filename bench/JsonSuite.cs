@@ -22,8 +22,8 @@ internal static class JsonSuite
     // The margin is for caches, which a document twenty times larger outgrows. It is the reader's own time: a tree
     // of 20 MB outgrows the collector's youngest generation, which a tree of 1 MB never fills, and the one pass that
     // moves it to an older one is the runtime's, and the same for any reader that keeps what it read. The detail
-    // gives the growth with that pass, for both readers. The collector works in the foreground meanwhile: its work
-    // beside the program would slow the reader without showing as a pause.
+    // gives the growth with that pass, for both readers. The collector works in the foreground for these rounds: its
+    // work beside the program would slow the reader without showing as a pause.
     private const double MostGrowth = 1.5;
 
     private static readonly (string Name, Func<Random, string> Item)[] Kinds =
@@ -35,23 +35,6 @@ internal static class JsonSuite
 
     public static IEnumerable<Figure> Run()
     {
-        var latency = GCSettings.LatencyMode;
-        GCSettings.LatencyMode = GCLatencyMode.Batch;
-        try
-        {
-            foreach (var figure in RunKinds())
-            {
-                yield return figure;
-            }
-        }
-        finally
-        {
-            GCSettings.LatencyMode = latency;
-        }
-    }
-
-    private static IEnumerable<Figure> RunKinds()
-    {
         foreach (var (name, item) in Kinds)
         {
             var small = Document(item, Megabyte);
@@ -59,15 +42,25 @@ internal static class JsonSuite
             var (ours, theirs) = Race(small, Rounds);
             yield return new Figure($"{name}, 1 MB, against JsonNode", ours.Total / theirs.Total, "x", AtMost: 1, $"{ours.Total:0.00} ms against {theirs.Total:0.00} ms");
 
-            var (middle, _) = Race(Document(item, MiddleMegabytes * Megabyte), LargeRounds);
-            var (large, theirLarge) = Race(Document(item, LargeMegabytes * Megabyte), LargeRounds);
-            double Growth(Time at20, Time at1, Func<Time, double> part) => part(at20) / LargeMegabytes / part(at1);
-            yield return new Figure(
-                $"{name}, reader's time per MB, 20 MB against 1 MB",
-                Growth(large, ours, time => time.Reader),
-                "x",
-                MostGrowth,
-                $"{large.Reader:0} ms, 5 MB {middle.Reader:0} ms; with the collector {Growth(large, ours, time => time.Total):0.00}x, JsonNode {Growth(theirLarge, theirs, time => time.Total):0.00}x");
+            var latency = GCSettings.LatencyMode;
+            GCSettings.LatencyMode = GCLatencyMode.Batch;
+            try
+            {
+                (ours, theirs) = Race(small, Rounds);
+                var (middle, _) = Race(Document(item, MiddleMegabytes * Megabyte), LargeRounds);
+                var (large, theirLarge) = Race(Document(item, LargeMegabytes * Megabyte), LargeRounds);
+                double Growth(Time at20, Time at1, Func<Time, double> part) => part(at20) / LargeMegabytes / part(at1);
+                yield return new Figure(
+                    $"{name}, reader's time per MB, 20 MB against 1 MB",
+                    Growth(large, ours, time => time.Reader),
+                    "x",
+                    MostGrowth,
+                    $"{large.Reader:0} ms, 5 MB {middle.Reader:0} ms; with the collector {Growth(large, ours, time => time.Total):0.00}x, JsonNode {Growth(theirLarge, theirs, time => time.Total):0.00}x");
+            }
+            finally
+            {
+                GCSettings.LatencyMode = latency;
+            }
         }
     }
 
