@@ -16,7 +16,11 @@ internal static class Restaurant
     private const float NearestBackWall = 0.55f;
     private const float CameraSetBack = 18.47f;
 
-    public static void Prepare() => _ = (Shell.Carpet, Props.Kitchen);
+    public static void Prepare()
+    {
+        _ = (Shell.Carpet, Props.Kitchen);
+        Garden.Prepare();
+    }
 
     // The background is the lawn, which saves drawing one.
     public static Camera CreateCamera() => new() { Background = Paints.Lawn, Lighting = Light.Afternoon };

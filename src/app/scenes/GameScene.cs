@@ -17,6 +17,7 @@ internal static class GameScene
             CustomerTemplates.Prepare,
             TableTemplates.Prepare,
             Restaurant.Prepare,
+            Dishes.Prepare,
             .. Sprites.Preparations,
             Sounds.Prepare,
         ],

@@ -29,6 +29,8 @@ internal static class Garden
 
     private static readonly Mesh[] Greenery = [Tree(Paints.Leaf), Tree(Paints.YoungLeaf), Tree(Paints.OldLeaf), Tree(Paints.Blossom), Bush(Paints.Linen), Bush(Paints.Blossom)];
 
+    public static void Prepare() => _ = (Street, Greenery);
+
     public static void Build(SceneObject root, float halfWidth, float front, float back)
     {
         root.Show("Street", Street, new Vector3(0, 0, front));

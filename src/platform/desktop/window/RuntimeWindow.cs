@@ -41,6 +41,9 @@ internal sealed class RuntimeWindow : Game
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         InactiveSleepTime = TimeSpan.Zero;
+
+        // The loop would otherwise wait a whole frame's time before the first frame, as if one had just been shown.
+        IsFixedTimeStep = false;
     }
 
     // The window is still hidden here, so a runtime that could not be made leaves no trace on the screen.
@@ -98,6 +101,7 @@ internal sealed class RuntimeWindow : Game
 
         // The boot screen is up, and the rest of the start goes on behind it.
         runtime.FinishStart();
+        IsFixedTimeStep = true;
         firstShown ??= runtime.Clock.GetTimestamp();
         if (!isRendererPrepared && picture.Meshes.Count == 0 && runtime.Clock.GetElapsedTime(firstShown.Value) >= RendererPreparedAfter)
         {
