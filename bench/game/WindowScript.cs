@@ -12,6 +12,8 @@ internal sealed class WindowScript
     private const int FramesAfterTheLastParty = 360;
     private const int FramesToSettle = 300;
     private const int IdleFrames = 300;
+    private const int QuietFramesBeforeIdle = 120;
+    private const int MostFramesToWaitForQuiet = 1800;
     private const int WarmUpReloads = 100;
     private const int MeasuredReloads = 500;
     private const double Megabyte = 1 << 20;
@@ -110,6 +112,17 @@ internal sealed class WindowScript
             yield return null;
         }
 
+        // The kit's start goes on for some seconds after the level shows, longer on a slow machine: ads are prepared
+        // and creatives arrive. Idle frames come after that. A frame that always allocated would never let this
+        // settle, and is measured all the same once the wait runs out.
+        var waited = 0;
+        for (var quiet = 0; quiet < QuietFramesBeforeIdle && waited < MostFramesToWaitForQuiet; waited++)
+        {
+            var sofar = GC.GetAllocatedBytesForCurrentThread();
+            yield return null;
+            quiet = GC.GetAllocatedBytesForCurrentThread() == sofar ? quiet + 1 : 0;
+        }
+
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < IdleFrames; frame++)
         {
@@ -117,7 +130,8 @@ internal sealed class WindowScript
         }
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        yield return new("Allocated in an idle frame, drawing included", (double)allocated / IdleFrames, "bytes", 0);
+        var settled = $"from {FramesToSettle + waited} frames into play, after {QuietFramesBeforeIdle} frames without any";
+        yield return new("Allocated in an idle frame, drawing included", (double)allocated / IdleFrames, "bytes", 0, settled);
 
         var before = MeasureMemory();
         for (var reload = 1; reload <= WarmUpReloads + MeasuredReloads; reload++)
