@@ -6,14 +6,15 @@ namespace PartyOfSix.Desktop;
 /// <summary>
 /// The meshes are drawn into a picture of their own, larger than the window, which is then laid under the canvases
 /// and filtered down to the window's size, so that their edges come out smooth. A software renderer shades every
-/// sample of a multisampled picture on its own: four samples a pixel took it two and a half times as long as one,
-/// where half as many pixels again each way, 2.25 a pixel, take about half that extra and look nearly the same. A
-/// window that is made with several samples a pixel would take it far longer to open as well.
+/// sample of a multisampled picture on its own: four samples a pixel took it two and a half times as long as one.
+/// A quarter as many pixels again each way, about 1.56 a pixel, smooths the edges nearly as well as 2.25 did, and
+/// takes the fullest level's slowest frames from about 18 ms to under 16. A window that is made with several samples
+/// a pixel would take it far longer to open as well.
 /// </summary>
 /// <param name="text">Owned from now on.</param>
 internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDisposable
 {
-    private const float SamplesPerAxis = 1.5f;
+    private const float SamplesPerAxis = 1.25f;
 
     private readonly MeshPass meshes = new(device);
     private readonly FlatPass flats = new(device, text);
