@@ -22,14 +22,16 @@ if (args is [Probe.Switch, var probe, var dataFolder])
     return 0;
 }
 
+// The ads' hour is weighed by the growth of the managed heap, so it runs first: what the other suites leave behind,
+// such as the shared pools' buffers of the JSON rounds, would swell its base and go while it runs.
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
+    ["ads"] = AdsSuite.Run,
     ["json"] = JsonSuite.Run,
     ["log"] = LogSuite.Run,
     ["queue"] = QueueSuite.Run,
     ["kernel"] = KernelSuite.Run,
     ["game"] = GameSuite.Run,
-    ["ads"] = AdsSuite.Run,
     ["window"] = WindowSuite.Run,
     ["media"] = MediaSuite.Run,
     ["downloads"] = DownloadSuite.Run,
