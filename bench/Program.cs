@@ -22,14 +22,15 @@ if (args is [Probe.Switch, var probe, var dataFolder])
     return 0;
 }
 
-// The ads' hour is weighed by the growth of the managed heap, so it runs first: what the other suites leave behind,
-// such as the shared pools' buffers of the JSON rounds, would swell its base and go while it runs.
+// The ads' hour is weighed by the growth of the managed heap, so it runs before the suites that leave much behind,
+// such as the shared pools' buffers of the JSON rounds, which would swell its base and go while it runs. It comes
+// after the log's, whose calls are refused only while no kit has added its outputs.
 var suites = new Dictionary<string, Func<IEnumerable<Figure>>>
 {
-    ["ads"] = AdsSuite.Run,
-    ["json"] = JsonSuite.Run,
     ["log"] = LogSuite.Run,
     ["queue"] = QueueSuite.Run,
+    ["ads"] = AdsSuite.Run,
+    ["json"] = JsonSuite.Run,
     ["kernel"] = KernelSuite.Run,
     ["game"] = GameSuite.Run,
     ["window"] = WindowSuite.Run,
