@@ -101,8 +101,12 @@ internal sealed class RuntimeWindow : Game
 
         // The boot screen is up, and the rest of the start goes on behind it.
         runtime.FinishStart();
-        IsFixedTimeStep = true;
-        firstShown ??= runtime.Clock.GetTimestamp();
+        if (firstShown is null)
+        {
+            firstShown = runtime.Clock.GetTimestamp();
+            IsFixedTimeStep = true;
+        }
+
         if (!isRendererPrepared && picture.Meshes.Count == 0 && runtime.Clock.GetElapsedTime(firstShown.Value) >= RendererPreparedAfter)
         {
             isRendererPrepared = true;
