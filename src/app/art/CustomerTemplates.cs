@@ -18,11 +18,16 @@ internal static class CustomerTemplates
         Entry(ColorType.Pink, Outfit.Pink), Entry(ColorType.Orange, Outfit.Orange), Entry(ColorType.Cyan, Outfit.Cyan),
     ]);
 
-    public static void Prepare() => _ = Library;
+    public static void Prepare()
+    {
+        _ = Library;
+        _ = Shadow.OutlineHull;
+    }
 
     private static CustomerTemplateEntry Entry(ColorType color, Outfit outfit)
     {
         Figure[] figures = [.. Figure.Skins.Select(skin => new Figure(outfit, skin))];
+        Array.ForEach(figures, figure => figure.PrepareOutlines());
         return new(color, new Template("Customer", root => Build(root, figures)));
     }
 

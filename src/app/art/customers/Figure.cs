@@ -41,6 +41,15 @@ internal sealed class Figure(Outfit outfit, Color skin)
 
     public static IReadOnlyList<Color> Skins { get; } = [Color.Hex(0xFFD9B8), Color.Hex(0xF0BB8E), Color.Hex(0xC48A5E)];
 
+    /// <summary>Every customer is outlined; made ahead, the hulls are not left to the level's first frame.</summary>
+    public void PrepareOutlines()
+    {
+        foreach (var mesh in (Mesh[])[torso, head, arm, leg])
+        {
+            _ = mesh.OutlineHull;
+        }
+    }
+
     /// <summary>Puts the figure together under an object, and returns its joints in the order of <see cref="Bone"/>.</summary>
     public SceneObject[] Assemble(SceneObject body)
     {

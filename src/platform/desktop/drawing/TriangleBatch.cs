@@ -44,7 +44,7 @@ internal sealed class TriangleBatch
         AddSurface(draw, normalsToWorld, mirrored);
         if (draw.Outline is { } outline)
         {
-            AddHull(Hull.Of(draw.Mesh), draw.World, normalsToWorld, outline, mirrored);
+            AddHull(draw.Mesh.OutlineHull, draw.World, normalsToWorld, outline, mirrored);
         }
     }
 
@@ -88,7 +88,7 @@ internal sealed class TriangleBatch
 
     /// <summary>The far side of a slightly larger copy, which shows as a rim round the mesh.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AddHull(Hull hull, Matrix4x4 world, Matrix4x4 normalsToWorld, Outline outline, bool mirrored)
+    private void AddHull(OutlineHull hull, Matrix4x4 world, Matrix4x4 normalsToWorld, Outline outline, bool mirrored)
     {
         var target = Reserve(hull.Corners.Length, hull.Indices.Length);
         var color = outline.Color.Premultiplied();

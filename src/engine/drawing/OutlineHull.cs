@@ -1,23 +1,19 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using PartyOfSix.Engine;
 
-namespace PartyOfSix.Desktop;
+namespace PartyOfSix.Engine;
 
 /// <summary>
 /// A mesh made ready to be inflated for its outline. Flat-shaded faces would drift apart along their own normals,
 /// so the vertices at one place become one corner that moves for all of them.
 /// </summary>
-internal sealed class Hull
+public sealed class OutlineHull
 {
     private const float WeldsPerUnit = 2048;
 
     /// <summary>Keeps the tip of a cone from growing a spike.</summary>
     private const float LongestReach = 1.75f;
 
-    private static readonly ConditionalWeakTable<Mesh, Hull> Made = [];
-
-    private Hull(Mesh mesh)
+    internal OutlineHull(Mesh mesh)
     {
         var cornerAt = new Dictionary<Vector3, int>();
         var positions = new List<Vector3>();
@@ -56,8 +52,6 @@ internal sealed class Hull
     public Corner[] Corners { get; }
 
     public int[] Indices { get; }
-
-    public static Hull Of(Mesh mesh) => Made.GetValue(mesh, static mesh => new Hull(mesh));
 
     /// <param name="Reach">How far the corner moves for its faces to move by one.</param>
     public readonly record struct Corner(Vector3 Position, Vector3 Outwards, float Reach);
