@@ -1,6 +1,7 @@
 using System.Numerics;
 using Halvane.CrossPromo.Samples;
 using PartyOfSix.Engine;
+using PartyOfSix.Testing;
 
 namespace Halvane.CrossPromo.Tests;
 
@@ -58,6 +59,45 @@ public sealed class SquareTests
         kit.RunUntilDone(() => kit.Clicks("noodleknots") == 1);
         kit.Host.RunFor(1);
         Assert.Equal(1, kit.Clicks("mothmoon"));
+    }
+
+    [Fact]
+    public void A_click_answered_after_the_square_moved_on_marks_the_game_it_was_for()
+    {
+        using var answer = new ManualResetEventSlim();
+        using var slowServer = new ScriptedServer(request =>
+        {
+            if (!request.Target.StartsWith("/track/click", StringComparison.Ordinal))
+            {
+                return ScriptedServer.Reply(200);
+            }
+
+            answer.Wait(TimeSpan.FromMinutes(1));
+            return ScriptedServer.Reply(302, "", "Location: https://play.google.com/store/apps/details?id=com.dorrin.mothmoon");
+        });
+        using var kit = new PromoKit();
+        kit.AllSquaresDownloaded();
+        var (player, picture) = AddPlayer(kit);
+        kit.RunUntilDone(() => picture.Enabled);
+        var square = player.CurrentAd!;
+        var first = square.DisplayedAdInfo;
+
+        // The first click's tracking is answered only once the next game is on show.
+        var network = kit.Host.Runtime.Network;
+        var port = network.CrossPromoPort;
+        network.CrossPromoPort = slowServer.Port;
+        kit.Host.Runtime.Run(square.Click);
+        kit.Host.RunFor(0.6);
+        Assert.Equal("com.dorrin.noodleknots", square.DisplayedAdInfo.PromotedAppId);
+        kit.RunUntilDone(() => !slowServer.Received.IsEmpty);
+        network.CrossPromoPort = port;
+        answer.Set();
+        kit.RunUntilDone(() => !square.IsClickPending);
+
+        Assert.True(first.AlreadyClicked);
+        Assert.False(square.DisplayedAdInfo.AlreadyClicked);
+        kit.Host.Runtime.Run(square.Click);
+        kit.RunUntilDone(() => kit.Clicks("noodleknots") == 1);
     }
 
     [Fact]

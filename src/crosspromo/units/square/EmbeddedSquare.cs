@@ -96,9 +96,11 @@ public sealed class EmbeddedSquare : IAd
                 return;
             }
 
+            // The square may have moved on to the next game by the time the click is answered.
+            var clickedAdInfo = currentlyDisplayedAdInfo;
             if (Service is { } service)
             {
-                currentClickTask = service.ExecuteClickAsync(AdUnit.EmbeddedSquare, (DisplayedAdInfo)currentlyDisplayedAdInfo);
+                currentClickTask = service.ExecuteClickAsync(AdUnit.EmbeddedSquare, (DisplayedAdInfo)clickedAdInfo);
             }
 
             var node = Core.Config?.GetDeserializedPropertyTree<CrossPromoConfigNode>(CrossPromoConfigNode.ConfigKey);
@@ -109,7 +111,7 @@ public sealed class EmbeddedSquare : IAd
 
             if (currentClickTask is { } pending)
             {
-                _ = AwaitClick(pending);
+                _ = AwaitClick(pending, clickedAdInfo);
             }
 
             Clicked?.Invoke();
@@ -239,13 +241,13 @@ public sealed class EmbeddedSquare : IAd
         }
     }
 
-    private async Task AwaitClick(Task<bool> pending)
+    private async Task AwaitClick(Task<bool> pending, IAdInfo clickedAdInfo)
     {
         try
         {
             var clicked = await pending;
             await MainThread.Resume();
-            currentlyDisplayedAdInfo.AlreadyClicked = clicked;
+            clickedAdInfo.AlreadyClicked = clicked;
         }
         catch (Exception exception)
         {
