@@ -37,8 +37,9 @@ public sealed class ProviderTests
         provider.AddTrackingParameter("af_sub3", "pre-fill");
         kit.Host.Runtime.Run(() => provider.Show("default_banner"));
         Assert.Equal(AdState.Showing, provider.State);
-        kit.RunUntil(() => kit.Impressions.Count == 1);
-        Assert.Contains("&af_sub3=pre-fill", kit.Impressions[0], StringComparison.Ordinal);
+
+        // The game's own banner may be one of ours as well, once its scene is up, with the ads' own tag.
+        kit.RunUntil(() => kit.Impressions.Any(target => target.Contains("&af_sub3=pre-fill", StringComparison.Ordinal)));
 
         kit.Host.Runtime.Run(provider.Hide);
         Assert.Equal(AdState.Finished, provider.State);

@@ -9,6 +9,11 @@ public sealed class WebViewEventTests : IDisposable
 
     public void Dispose() => kit.Dispose();
 
+    /// <summary>
+    /// Not those of the game's own banner: once its scene is up, the ads fill it with one of ours, which they tag.
+    /// </summary>
+    private List<string> TestsImpressions => [.. kit.Impressions.Where(target => !target.Contains("&af_sub3=", StringComparison.Ordinal))];
+
     [Theory]
     [InlineData("hidden", "TRUE", true)]
     [InlineData("OnAdHidden", " true ", true)]
@@ -62,10 +67,10 @@ public sealed class WebViewEventTests : IDisposable
         Send(InterstitialController.HandleAdEvent, ad.Identifier, "impression", """{"data":[{"platformId":"a","links":["https://crosspromo.test/track/impression?app=a"]},{"platformId":"b","links":["https://crosspromo.test/track/impression?app=b"]}]}""");
         Send(InterstitialController.HandleAdEvent, ad.Identifier, "click", "{not json");
         Send(InterstitialController.HandleAdEvent, ad.Identifier, "click", """{"platformId":"b","links":["https://crosspromo.test/track/click?app=com.dorrin.mothmoon"]}""");
-        kit.RunUntil(() => clicks == 1 && kit.Impressions.Count == 2);
+        kit.RunUntil(() => clicks == 1 && TestsImpressions.Count == 2);
 
         // The two reports travel side by side, so they may arrive in either order.
-        Assert.Equal(["/track/impression?app=a", "/track/impression?app=b"], kit.Impressions.Select(target => target.Split('&')[0]).Order());
+        Assert.Equal(["/track/impression?app=a", "/track/impression?app=b"], TestsImpressions.Select(target => target.Split('&')[0]).Order());
         Assert.Contains("b", ad.DisplayedAdInfo.AlreadyClickedSplit!);
         Assert.Contains(kit.Messages, line => line.StartsWith("[CP] The data of the click event cannot be read", StringComparison.Ordinal));
         Assert.Contains(kit.Calls("Store"), call => call.Call == "open" && call.Args[1].GetString()!.Contains("id=b", StringComparison.Ordinal));
@@ -99,9 +104,9 @@ public sealed class WebViewEventTests : IDisposable
         banner.Shown += () => shows++;
         Send(BannerController.HandleAdEvent, banner.Identifier, "shown", "true");
         Send(BannerController.HandleAdEvent, banner.Identifier, "shown", "true");
-        kit.RunUntil(() => kit.Impressions.Count >= 1);
+        kit.RunUntil(() => TestsImpressions.Count >= 1);
         kit.Host.RunFor(1);
-        Assert.Equal((2, 1), (shows, kit.Impressions.Count));
+        Assert.Equal((2, 1), (shows, TestsImpressions.Count));
 
         Send(BannerController.HandleAdEvent, banner.Identifier, "override", "");
         Assert.True(banner.IsDestroyed);
