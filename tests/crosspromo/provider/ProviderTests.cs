@@ -40,6 +40,8 @@ public sealed class ProviderTests
 
         // The game's own banner may be one of ours as well, once its scene is up, with the ads' own tag.
         kit.RunUntil(() => kit.Impressions.Any(target => target.Contains("&af_sub3=pre-fill", StringComparison.Ordinal)));
+        kit.Host.RunFor(1);
+        Assert.Single(kit.Impressions, target => target.Contains("&af_sub3=pre-fill", StringComparison.Ordinal));
 
         kit.Host.Runtime.Run(provider.Hide);
         Assert.Equal(AdState.Finished, provider.State);
