@@ -30,15 +30,13 @@ internal sealed class WindowScript
     /// <summary>Whether the simulated banner is on screen along the bottom.</summary>
     private static bool IsBannerShown => Runtime.Current.Scenes.Roots.SelectMany(root => root.Tree()).Any(node => node.Name == "BannerStrip" && node.IsActiveInScene);
 
-    /// <summary>Until the first frame of the level is on screen, and the player could tap.</summary>
+    /// <summary>Until the first frame of the level is on screen, whole, and the player could tap.</summary>
     public static IEnumerable<Figure?> Playable()
     {
         while (IsBooting || GameManager.Instance is null)
         {
             yield return null;
         }
-
-        yield return null;
     }
 
     /// <summary>The process's memory a few seconds into play, when the kit has started and the banner shows.</summary>

@@ -58,7 +58,18 @@ public sealed partial class Scenes
         return ahead.Work;
     }
 
-    internal IReadOnlyList<Action> PreparationsOf(int buildIndex) => scenes[buildIndex].Preparations;
+    /// <summary>Runs scene 0's preparations here, or waits for the worker that runs them.</summary>
+    internal void PrepareFirst()
+    {
+        if (preparedAhead.TryGetValue(0, out var ahead))
+        {
+            ahead.Work.Wait();
+        }
+        else
+        {
+            scenes[0].Preparations.ToList().ForEach(console.Guard);
+        }
+    }
 
     internal void DestroyLater(SceneObject doomed) => doomedObjects.Enqueue(doomed);
 
@@ -78,17 +89,23 @@ public sealed partial class Scenes
             return false;
         }
 
-        if (running.NextPreparation() is { } preparation)
+        if (running.IsPreparedAhead)
         {
-            console.Guard(preparation);
-
-            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once. The scene
-            // still comes up a frame later, so that the progress shows full once.
-            while (running.IsPreparedAhead && !running.IsWaiting && running.NextPreparation() is { } ready)
+            // What a worker made ahead costs this frame nothing, so every step that is ready goes at once, and the
+            // scene comes up in the same frame once none is left.
+            while (!running.IsWaiting && running.NextPreparation() is { } ready)
             {
                 console.Guard(ready);
             }
 
+            if (running.IsWaiting)
+            {
+                return false;
+            }
+        }
+        else if (running.NextPreparation() is { } preparation)
+        {
+            console.Guard(preparation);
             return false;
         }
 
