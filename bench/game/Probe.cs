@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using PartyOfSix.App;
 using PartyOfSix.Engine;
 using PartyOfSix.Testing;
@@ -10,7 +11,11 @@ namespace PartyOfSix.Bench;
 internal static class Probe
 {
     public const string Switch = "--probe";
+    /// <summary>A MonoGame program of its own that only clears its window, on the packages as they ship.</summary>
     public const string BlankWindow = "blank";
+
+    /// <summary>The same window in this program, on the third-party assemblies as the game's build compiles them.</summary>
+    public const string PrecompiledBlankWindow = "blank-precompiled";
     public const string FirstFrame = "first-frame";
     public const string Playable = "playable";
     public const string Memory = "memory";
@@ -25,6 +30,9 @@ internal static class Probe
     // What the last launch left that the next one goes by: the methods it compiled at run time.
     private static readonly TemporaryFolder LastLaunch = new();
 
+    private static readonly string BlankWindowProgram =
+        typeof(Probe).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(attribute => attribute.Key == "BlankWindow").Value!;
+
     public static IEnumerable<Figure> Run(VirtualDisplay display, string probe)
     {
         using var data = new TemporaryFolder();
@@ -38,7 +46,9 @@ internal static class Probe
             File.Copy(compiled.Kept, compiled.Here);
         }
 
-        using var process = Process.Start(display.Command("dotnet", typeof(Probe).Assembly.Location, Switch, probe, data.Path))!;
+        using var process = Process.Start(probe == BlankWindow
+            ? display.Command("dotnet", BlankWindowProgram)
+            : display.Command("dotnet", typeof(Probe).Assembly.Location, Switch, probe, data.Path))!;
         var complaints = process.StandardError.ReadToEndAsync();
         while (process.StandardOutput.ReadLine() is { } line)
         {
@@ -64,7 +74,7 @@ internal static class Probe
 
     public static void RunHere(string probe, string dataFolder)
     {
-        if (probe == BlankWindow)
+        if (probe == PrecompiledBlankWindow)
         {
             ShowBlankWindow();
             return;

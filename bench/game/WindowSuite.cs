@@ -13,7 +13,7 @@ internal static class WindowSuite
     public static IEnumerable<Figure> Run()
     {
         using var display = new VirtualDisplay();
-        List<double> blank = [], blankMemory = [], firstFrame = [], playable = [], memory = [];
+        List<double> blank = [], precompiledBlank = [], blankMemory = [], firstFrame = [], playable = [], memory = [];
 
         // In turns, so that all meet the same load.
         for (var i = 0; i < Launches; i++)
@@ -21,6 +21,7 @@ internal static class WindowSuite
             var (shown, weighed) = Launch(display, Probe.BlankWindow);
             blank.Add(shown);
             blankMemory.Add(weighed!.Value);
+            precompiledBlank.Add(Launch(display, Probe.PrecompiledBlankWindow).Shown);
             firstFrame.Add(Launch(display, Probe.FirstFrame).Shown);
             playable.Add(Launch(display, Probe.Playable).Shown);
             if (i % 3 == 0)
@@ -29,8 +30,11 @@ internal static class WindowSuite
             }
         }
 
+        // The peer is MonoGame as it ships; the game's build compiles the graphics library ahead, and what that alone
+        // is worth shows beside it.
         var (blankMedian, firstMedian, playableMedian) = (blank.Percentile(50), firstFrame.Percentile(50), playable.Percentile(50));
-        yield return new("Launch to first frame, against a blank window", firstMedian, "ms", 1.5, $"blank window {blankMedian:0} ms", blankMedian);
+        var peer = $"blank window {blankMedian:0} ms, {precompiledBlank.Percentile(50):0} ms on the game's build of its packages";
+        yield return new("Launch to first frame, against a blank window", firstMedian, "ms", 1.5, peer, blankMedian);
 
         // The boot screen stays up for its own wait before the level loads; that much is no one's delay. Its frames
         // come at the engine's default rate: the game asks for 60 only once its own scene is up.
