@@ -44,7 +44,10 @@ internal sealed class AppSetup : IDisposable
     /// <param name="levels">The shipped ones, unless given.</param>
     public static AppSetup Install(Runtime runtime, IReadOnlyList<LevelRecord>? levels = null)
     {
-        levels ??= LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"));
+        // The boot screen's art and the levels are made beside the rest of the setup, which takes a while.
+        runtime.Scenes.Add(BootScene.Create());
+        runtime.Scenes.PrepareAhead(BuildIndex.Boot);
+        var shipped = levels is null ? Task.Run(() => LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"))) : Task.FromResult(levels);
         var app = new AppSetup(runtime);
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
@@ -66,8 +69,7 @@ internal sealed class AppSetup : IDisposable
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
         HapticTouchManager.Use(new HapticsStandIn(app.Journal));
-        runtime.Scenes.Add(BootScene.Create());
-        runtime.Scenes.Add(GameScene.Create(levels));
+        runtime.Scenes.Add(GameScene.Create(shipped.GetAwaiter().GetResult()));
         return app;
     }
 

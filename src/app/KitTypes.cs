@@ -28,7 +28,10 @@ internal static class KitTypes
     public static void Register()
     {
         Assembly[] modules = [.. Modules.Select(Assembly.Load).Append(typeof(KitTypes).Assembly)];
-        var services = modules.SelectMany(module => module.GetTypes()).Where(type => type.IsAssignableTo(typeof(Halvane.ICoreService))).ToLookup(type => type.Name);
-        ReflectionUtility.UseAssemblies(modules, ServiceOrder.SelectMany(name => services[name]));
+
+        // Looked for when the registry scans the modules, which loads their every type, and so not here.
+        var services = new Lazy<ILookup<string, Type>>(() =>
+            modules.SelectMany(module => module.GetTypes()).Where(type => type.IsAssignableTo(typeof(Halvane.ICoreService))).ToLookup(type => type.Name));
+        ReflectionUtility.UseAssemblies(modules, ServiceOrder.SelectMany(name => services.Value[name]));
     }
 }

@@ -118,14 +118,15 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Does the slow work that scene 0 asks for beforehand, on whichever thread calls this, so that <see cref="Start"/>
-    /// finds it done. A host may have it done while its window opens; otherwise Start does it.
+    /// finds it done, or waits for a worker that does it (<see cref="Scenes.PrepareAhead"/>). A host may have it done
+    /// while its window opens; otherwise Start does it.
     /// </summary>
     public void Prepare()
     {
         if (!isPrepared)
         {
             isPrepared = true;
-            Scenes.PreparationsOf(0).ToList().ForEach(Console.Guard);
+            Scenes.PrepareFirst();
         }
     }
 

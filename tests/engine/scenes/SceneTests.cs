@@ -108,7 +108,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public async Task A_scene_whose_preparations_were_all_done_ahead_comes_up_at_the_second_frame_of_its_load()
+    public async Task A_scene_whose_preparations_were_all_done_ahead_comes_up_at_the_first_frame_of_its_load()
     {
         var scenes = host.Runtime.Scenes;
         var builds = 0;
@@ -116,25 +116,40 @@ public sealed class SceneTests : IDisposable
         await scenes.PrepareAhead(1);
 
         var load = scenes.LoadAsync(1);
-        host.Step(1);
-        Assert.Equal((12 / 13f, 0), (load.Progress, builds));
+        Assert.Equal((0, 0), (load.Progress, builds));
         host.Step(1);
         Assert.Equal((true, 1, 1), (load.IsDone, builds, scenes.ActiveIndex));
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task The_first_scene_is_prepared_once_before_it_is_built_even_on_another_thread(bool beforehand)
+    [InlineData("at the start")]
+    [InlineData("beforehand")]
+    [InlineData("on a worker")]
+    public async Task The_first_scene_is_prepared_once_before_it_is_built_even_on_another_thread(string when)
     {
         using var fresh = new HeadlessHost();
         List<string> steps = [];
-        fresh.Runtime.Scenes.Add(new Scene("First", () => steps.Add("build")) { Preparations = [() => steps.Add("prepare"), () => throw new IOException("no")] });
-        if (beforehand)
+        using var release = new ManualResetEventSlim();
+        fresh.Runtime.Scenes.Add(new Scene("First", () => steps.Add("build"))
         {
+            Preparations = [() => release.Wait(), () => steps.Add("prepare"), () => throw new IOException("no")],
+        });
+        if (when == "beforehand")
+        {
+            release.Set();
             await Task.Run(fresh.Runtime.Prepare);
         }
+        else if (when == "on a worker")
+        {
+            _ = fresh.Runtime.Scenes.PrepareAhead(0);
+        }
 
+        // The start waits for the worker that is still at it.
+        _ = Task.Run(async () =>
+        {
+            await Task.Yield();
+            release.Set();
+        });
         fresh.Runtime.Start();
         Assert.Equal(["prepare", "build"], steps);
         Assert.Equal(["IOException: no"], fresh.Errors);

@@ -16,9 +16,10 @@ public static partial class ReflectionUtility
     /// Starts a new registry over these modules; until then it holds the foundation alone. The runtime loads modules
     /// lazily and does not list types in source order, so types whose order matters are named to lead the registry.
     /// </summary>
+    /// <param name="leadingTypes">Gone through once, where the registry scans its modules: on a worker, as a rule.</param>
     public static void UseAssemblies(IEnumerable<Assembly> assemblies, IEnumerable<Type>? leadingTypes = null)
     {
-        var made = new TypeRegistry([.. assemblies], [.. leadingTypes ?? []]);
+        var made = new TypeRegistry([.. assemblies], leadingTypes ?? []);
         registry = made;
 
         // Scanning loads every type; a worker does it while the program starts, and a question asked before it has

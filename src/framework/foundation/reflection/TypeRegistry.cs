@@ -10,7 +10,7 @@ internal sealed class TypeRegistry
     private readonly Lazy<ConcurrentDictionary<string, string>> formerTypeNamesMap;
     private readonly Lazy<Dictionary<Type, List<Type>>> kin;
 
-    public TypeRegistry(Assembly[] assemblies, Type[] leadingTypes)
+    public TypeRegistry(Assembly[] assemblies, IEnumerable<Type> leadingTypes)
     {
         typeCache = new(() => CacheTypes(assemblies, leadingTypes));
         formerTypeNamesMap = new(CollectFormerNames);
@@ -37,7 +37,7 @@ internal sealed class TypeRegistry
 
     public static IEnumerable<Type> TypesOf(Assembly assembly) => assembly.GetTypes().OrderBy(type => type.MetadataToken);
 
-    private static OrderedDictionary<string, Type> CacheTypes(Assembly[] assemblies, Type[] leadingTypes)
+    private static OrderedDictionary<string, Type> CacheTypes(Assembly[] assemblies, IEnumerable<Type> leadingTypes)
     {
         var scanned = assemblies.Where(assembly => !ReflectionUtilityIgnoredAssemblies.IgnoredAssemblies.Contains(assembly.GetName().Name ?? ""));
         var types = new OrderedDictionary<string, Type>();
