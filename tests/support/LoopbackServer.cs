@@ -31,7 +31,9 @@ public sealed class LoopbackServer : IDisposable
     public string Url(string pathAndQuery) => $"http://127.0.0.1:{port}{pathAndQuery}";
 
     /// <param name="contentType">None sends no Content-Type at all.</param>
-    public void Answer(string path, byte[] body, string? contentType = null, int status = 200) => answers[path] = new Reply(status, contentType, body);
+    /// <param name="heldUntil">The body is sent once this has ended; requests are served side by side meanwhile.</param>
+    public void Answer(string path, byte[] body, string? contentType = null, int status = 200, Task? heldUntil = null) =>
+        answers[path] = new Reply(status, contentType, body, heldUntil ?? Task.CompletedTask);
 
     public int CountOf(string path) => asked.Count(request => request == path || request.StartsWith(path + "?", StringComparison.Ordinal));
 
@@ -53,25 +55,38 @@ public sealed class LoopbackServer : IDisposable
 
             var path = context.Request.Url!.PathAndQuery;
             asked.Enqueue(path);
-            var answer = answers.GetValueOrDefault(path) ?? answers.GetValueOrDefault(context.Request.Url.AbsolutePath) ?? new Reply(404, null, []);
-            using var response = context.Response;
-            response.StatusCode = answer.Status;
-            if (answer.ContentType is { } type)
+            var answer = answers.GetValueOrDefault(path) ?? answers.GetValueOrDefault(context.Request.Url.AbsolutePath) ?? new Reply(404, null, [], Task.CompletedTask);
+            if (answer.HeldUntil.IsCompleted)
             {
-                response.AddHeader("Content-Type", type);
+                await RespondAsync(context.Response, answer);
             }
-
-            response.ContentLength64 = answer.Body.Length;
-            try
+            else
             {
-                await response.OutputStream.WriteAsync(answer.Body);
-            }
-            catch (HttpListenerException)
-            {
-                // The client went away; the next request is served as usual.
+                _ = RespondAsync(context.Response, answer);
             }
         }
     }
 
-    private sealed record Reply(int Status, string? ContentType, byte[] Body);
+    private static async Task RespondAsync(HttpListenerResponse reply, Reply answer)
+    {
+        await answer.HeldUntil;
+        using var response = reply;
+        response.StatusCode = answer.Status;
+        if (answer.ContentType is { } type)
+        {
+            response.AddHeader("Content-Type", type);
+        }
+
+        response.ContentLength64 = answer.Body.Length;
+        try
+        {
+            await response.OutputStream.WriteAsync(answer.Body);
+        }
+        catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException)
+        {
+            // The client went away, or the server closed; the next request is served as usual.
+        }
+    }
+
+    private sealed record Reply(int Status, string? ContentType, byte[] Body, Task HeldUntil);
 }

@@ -1,3 +1,4 @@
+using Halvane.Utility;
 using PartyOfSix.Engine;
 
 namespace Halvane.Assets;
@@ -27,6 +28,11 @@ public sealed partial class AssetsService
             }
         }
 
+        foreach (var folder in new[] { CacheLayout.BundlesFolder, CacheLayout.TemporaryFolder })
+        {
+            RemoveLeftOverParts(FileUtility.GetGlobalPathToFile(folder, Cache.Root));
+        }
+
         var now = Runtime.Current.Clock.GetUtcNow().UtcDateTime;
         foreach (var (path, extension) in Cache.ListCached(CacheLayout.TemporaryFolder) ?? [])
         {
@@ -35,6 +41,24 @@ public sealed partial class AssetsService
                 Log.InfoFormat("Removed unused assets temporary file from the cache: {0}", path + extension);
                 Cache.DeleteFile(path + extension, deleteEmptyParentDirectories: false);
             }
+        }
+    }
+
+    private static void RemoveLeftOverParts(string folder)
+    {
+        try
+        {
+            foreach (var part in Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.part", SearchOption.AllDirectories) : [])
+            {
+                if (AssetFileDownloadRequest.IsLeftOverPart(Path.GetFileName(part)))
+                {
+                    File.Delete(part);
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat("Could not remove what unfinished downloads left in {0}: {1}", folder, exception.Message);
         }
     }
 

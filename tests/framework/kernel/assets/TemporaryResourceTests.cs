@@ -83,6 +83,41 @@ public sealed class TemporaryResourceTests : IDisposable
     }
 
     [Fact]
+    public void Two_downloads_of_one_creative_at_once_both_end_with_it_whole_and_leave_one_copy()
+    {
+        var release = new TaskCompletionSource();
+        server.Answer(Path, Picture, "image/png", heldUntil: release.Task);
+        var url = server.Url(Path);
+        List<IAssetFileDownloadRequest> ended = [];
+        for (var asked = 1; asked <= 2; asked++)
+        {
+            Assets.DownloadTemporaryResource(url, 1, null, ended.Add, ended.Add);
+            app.Settle(() => server.CountOf(Path) == asked);
+        }
+
+        release.SetResult();
+        app.Settle(() => ended.Count == 2);
+
+        Assert.All(ended, done => Assert.True(done.IsSuccessful, done.Error));
+        Assert.Equal(Picture, File.ReadAllBytes(Assets.GetCachedTemporaryResourcePath(url)));
+        Assert.Equal([".meta", ".png"], Directory.EnumerateFiles(System.IO.Path.Combine(app.PersistentData, "Temp")).Select(System.IO.Path.GetExtension).Order());
+        Assert.Empty(app.Host.Errors);
+    }
+
+    [Fact]
+    public void A_download_that_a_past_run_left_unfinished_is_cleared_at_the_start()
+    {
+        var temporary = System.IO.Path.Combine(app.PersistentData, "Temp");
+        Directory.CreateDirectory(temporary);
+        var (leftOver, current) = (System.IO.Path.Combine(temporary, "banner_1.999999999-4.part"), System.IO.Path.Combine(temporary, $"banner_2.{Environment.ProcessId}-4.part"));
+        File.WriteAllText(leftOver, "half");
+        File.WriteAllText(current, "half");
+
+        Restart();
+        Assert.Equal((false, true), (File.Exists(leftOver), File.Exists(current)));
+    }
+
+    [Fact]
     public void An_empty_address_fails_at_once()
     {
         var (progress, failed) = (0f, default(IAssetFileDownloadRequest));

@@ -5,11 +5,18 @@ namespace Halvane.Assets;
 
 /// <summary>
 /// Downloads one file into the cache and writes its metadata. Its events come on the main thread. The file gets the
-/// extension of its content type, and the metadata is named after the path without it.
+/// extension of its content type, and the metadata is named after the path without it. The bytes go to a file of this
+/// request's own first, so that two requests for one path at once (a kit started again while its last one still
+/// downloads, say) never write into one file, nor take each other's.
 /// </summary>
 public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 {
+    private const string PartSuffix = ".part";
+
+    private static long started;
+
     private readonly FileDownloadRequest fileDownloadRequest;
+    private readonly string partPath;
     private readonly uint version;
     private string relativeSavePath;
     private string? error;
@@ -21,7 +28,8 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     /// <param name="timeout">Milliseconds the transfer may go without progress.</param>
     public AssetFileDownloadRequest(string url, string relativeSavePath, uint version, int timeout)
     {
-        fileDownloadRequest = new FileDownloadRequest(url, relativeSavePath, Cache.Root, timeout)
+        partPath = $"{relativeSavePath}.{Environment.ProcessId}-{Interlocked.Increment(ref started)}{PartSuffix}";
+        fileDownloadRequest = new FileDownloadRequest(url, partPath, Cache.Root, timeout)
         {
             OverwriteIfExists = true,
             DispatchEventsInMainThread = true,
@@ -53,6 +61,10 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     public string FileUrl => fileDownloadRequest.FileUrl;
 
     public void StartDownload() => StartDownload(null, null, null);
+
+    /// <summary>Whether the file is what a download of another run of the program left when it never ended.</summary>
+    internal static bool IsLeftOverPart(string fileName) =>
+        fileName.EndsWith(PartSuffix, StringComparison.Ordinal) && !fileName.EndsWith($".{Environment.ProcessId}-{fileName.Split('-')[^1]}", StringComparison.Ordinal);
 
     public void StartDownload(Action<float>? progressChangedTo, Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
     {
@@ -99,6 +111,8 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         var finalPath = relativeSavePath + extension;
         try
         {
+            // Into place on the main thread, where another request for the path finishes only before or after.
+            File.Move(FileUtility.GetGlobalPathToFile(partPath, Cache.Root), DestinationPath, overwrite: true);
             Cache.CreateFileMeta(relativeSavePath, version, contentType, extension);
             if (extension.Length > 0)
             {
@@ -125,6 +139,7 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     private void OnFailed()
     {
+        DeletePart();
         Cache.DeleteFile(relativeSavePath, deleteEmptyParentDirectories: true);
         Finalize(false);
         End(failureCallback);
@@ -133,9 +148,22 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     // The download reported success, so its own status says nothing of what went wrong here.
     private void Fail(int statusCode, string reason)
     {
+        DeletePart();
         error = reason;
         Finalize(false, statusCode);
         End(failureCallback);
+    }
+
+    private void DeletePart()
+    {
+        try
+        {
+            File.Delete(FileUtility.GetGlobalPathToFile(partPath, Cache.Root));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat("Could not remove the partly downloaded '{0}': {1}", partPath, exception.Message);
+        }
     }
 
     private void End(Action<IAssetFileDownloadRequest>? callback)
