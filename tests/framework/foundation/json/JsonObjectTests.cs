@@ -67,7 +67,7 @@ public sealed class JsonObjectTests : SwitchedTest
     public void What_does_not_fit_is_logged_and_the_work_goes_on()
     {
         var read = Json.DeserializeFromString<Marked>("""{"Forced":1.5,"Seat":"taken","Value":2}""")!;
-        Assert.Equal((0, Seat.Free, 2), (read.Forced, read.Seat, read.Value));
+        Assert.Equal((3, Seat.Taken, 2), (read.Forced, read.Seat, read.Value));
         Assert.Equal("[null,null,null]", Json.SerializeToString(new object[] { new Hashtable(), new Dictionary<Guid, int>(), (nint)1 }));
         Assert.Equal(
             [
@@ -78,6 +78,31 @@ public sealed class JsonObjectTests : SwitchedTest
                 "Unable to parse object 1 of type System.IntPtr with key ",
             ],
             Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("""{"Refresh":0}""", "The value '0' of 'Refresh' is outside 1000 to 3600000 for Settings.Refresh, which keeps its value.")]
+    [InlineData("""{"Refresh":2147483647}""", "The value '2147483647' of 'Refresh' is outside 1000 to 3600000 for Settings.Refresh, which keeps its value.")]
+    [InlineData("""{"Opacity":"NaN"}""", "The value 'NaN' of 'Opacity' is not a finite number for Settings.Opacity, which keeps its value.")]
+    [InlineData("""{"Opacity":1.5}""", "The value '1.5' of 'Opacity' is outside 0 to 1 for Settings.Opacity, which keeps its value.")]
+    [InlineData("""{"Enabled":{"a":1}}""", "The value '{...}' of 'Enabled' is a list or an object where one value stands for Settings.Enabled, which keeps its value.")]
+    [InlineData("""{"Name":[1]}""", "The value '[...]' of 'Name' is a list or an object where one value stands for Settings.Name, which keeps its value.")]
+    [InlineData("""{"Inner":null}""", "The value null of 'Inner' is null for Settings.Inner, which keeps its value.")]
+    [InlineData("""{"Inner":7}""", "The value '7' of 'Inner' is not of its kind for Settings.Inner, which keeps its value.")]
+    [InlineData("""{"Enabled":"maybe"}""", "Can't parse and match type for field: Enabled with value 'maybe'")]
+    public void A_value_that_cannot_stand_in_its_field_leaves_the_field_as_it_was(string json, string error)
+    {
+        var read = Json.DeserializeFromString<Settings>(json)!;
+        Assert.Equal((25000, 0.5f, true, "shop", 4), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth));
+        Assert.Equal(error, Assert.Single(Host.Errors));
+    }
+
+    [Fact]
+    public void Values_that_fit_are_taken_and_a_member_that_may_be_null_takes_null()
+    {
+        var read = Json.DeserializeFromString<Settings>("""{"Refresh":1000,"Opacity":0,"Enabled":false,"Name":null,"Inner":{"Depth":9},"Spare":null}""")!;
+        Assert.Equal((1000, 0f, false, "shop", 9, null), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, read.Spare));
+        Assert.Equal("The value null of 'Name' is null for Settings.Name, which keeps its value.", Assert.Single(Host.Errors));
     }
 
     [Theory]
@@ -150,6 +175,23 @@ public sealed class JsonObjectTests : SwitchedTest
         public int Saved => saved;
 
         public void OnDeserialization(object? sender) => WasRead = true;
+    }
+
+    public sealed class Settings
+    {
+        [ValueRange(1000, 3600000)]
+        public int Refresh = 25000;
+        [ValueRange(0, 1)]
+        public float Opacity = 0.5f;
+        public bool Enabled = true;
+        public string Name = "shop";
+        public Nested Inner = new();
+        public Nested? Spare = new();
+    }
+
+    public sealed class Nested
+    {
+        public int Depth = 4;
     }
 
     public abstract class Shape;

@@ -99,24 +99,63 @@ public static partial class JsonDeserializer
         return instance;
     }
 
+    /// <summary>A value that cannot stand in its field leaves the field as the constructor made it, with one error.</summary>
     private static void ReadFields(PropertyTree tree, DeserializationArgs args, object instance)
     {
         foreach (var (key, leaf) in tree.Properties)
         {
-            if (GetFieldForKey(key, instance.GetType(), args) is { } field)
+            if (GetFieldForKey(key, instance.GetType(), args) is not { } field)
             {
-                var isEmpty = args.StringNullTreatment == StringNullTreatment.Default && leaf.Value == JsonUtility.NullText;
-                field.SetValue(instance, isEmpty ? null : GetSerializedValue(field.FieldType, leaf.Value, field.Name, TypeOf(leaf)));
+                continue;
+            }
+
+            if (args.StringNullTreatment == StringNullTreatment.Default && leaf.Value == JsonUtility.NullText)
+            {
+                Assign(instance, field, key, null, text: null);
+            }
+            else if (TryParseValueType(field.FieldType, leaf.Value, TypeOf(leaf), out var value))
+            {
+                Assign(instance, field, key, value, leaf.Value);
+            }
+            else
+            {
+                Log.ErrorFormat("Can't parse and match type for field: {0} with value '{1}'", field.Name, leaf.Value);
             }
         }
 
         foreach (var (key, subtree) in tree.PropertyTrees)
         {
-            if (GetFieldForKey(key, instance.GetType(), args) is { } field)
+            if (GetFieldForKey(key, instance.GetType(), args) is not { } field)
             {
-                field.SetValue(instance, DeserializeFromPropertyTree(field.FieldType, subtree, args.Nested()));
+                continue;
+            }
+
+            if (IsSingleValue(field.FieldType))
+            {
+                Log.Error(FieldFit.Describe(field, key, subtree.HasSequentialLayout ? "[...]" : "{...}", "a list or an object where one value stands"));
+            }
+            else
+            {
+                Assign(instance, field, key, DeserializeFromPropertyTree(field.FieldType, subtree, args.Nested()), "{...}");
             }
         }
+    }
+
+    private static void Assign(object instance, FieldInfo field, string key, object? value, string? text)
+    {
+        if (FieldFit.Misfit(field, instance, value) is { } misfit)
+        {
+            Log.Error(FieldFit.Describe(field, key, text, misfit));
+            return;
+        }
+
+        field.SetValue(instance, value);
+    }
+
+    private static bool IsSingleValue(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type == typeof(string) || JsonScalars.IsScalar(type);
     }
 
     private static JsonObjectType TypeOf(SmartProperty<string> leaf) => (leaf as JsonProperty)?.ObjectType ?? JsonObjectType.String;

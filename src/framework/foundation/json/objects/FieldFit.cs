@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Halvane.Serialization.Json;
+
+/// <summary>
+/// Whether a value read from outside the code can stand in a field. Reading a document and patching a live object
+/// ask the same question, so a value that one of them refuses the other refuses too.
+/// </summary>
+public static class FieldFit
+{
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    /// <summary>Why <paramref name="value"/> cannot stand in the field of <paramref name="owner"/>; none when it can.</summary>
+    public static string? Misfit(FieldInfo field, object owner, object? value)
+    {
+        if (value is null)
+        {
+            // A member that the code declares never null, and that its constructor filled, keeps what it has: the
+            // code after it would only fail further on.
+            return !field.FieldType.IsValueType && field.GetValue(owner) is not null && IsDeclaredNotNull(field) ? "null" : null;
+        }
+
+        if (!field.FieldType.IsInstanceOfType(value))
+        {
+            return "not of its kind";
+        }
+
+        if (value is float or double && !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
+        {
+            return "not a finite number";
+        }
+
+        if (field.GetCustomAttribute<ValueRangeAttribute>() is { } range && IsNumber(value)
+            && !range.Holds(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"outside {range.Min} to {range.Max}");
+        }
+
+        return null;
+    }
+
+    /// <summary>The one error for a refused value, naming where it came from.</summary>
+    public static string Describe(FieldInfo field, string key, string? text, string misfit) =>
+        $"The value {Quote(text)} of '{key}' is {misfit} for {field.DeclaringType?.Name}.{field.Name}, which keeps its value.";
+
+    private static bool IsDeclaredNotNull(FieldInfo field)
+    {
+        lock (Nullability)
+        {
+            return Nullability.Create(field).WriteState == NullabilityState.NotNull;
+        }
+    }
+
+    private static bool IsNumber(object value) => value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
+
+    private static string Quote(string? text) => text is null ? "null" : $"'{(text.Length > 60 ? text[..60] + "..." : text)}'";
+}
