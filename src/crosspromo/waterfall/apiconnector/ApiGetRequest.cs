@@ -70,16 +70,16 @@ public class ApiGetRequest
             await sending;
         }
 
-        HasSucceeded = RequestSucceeded();
-        if (HasSucceeded)
-        {
-            Log.InfoFormat("{0} Api get request succeeded with code {1}. Full Url: {2}.", LOGPrefix, ResponseCode, Url);
-        }
+        Conclude();
     }
 
     public void Send(Action<ApiGetRequest> requestCallback)
     {
-        ArgumentNullException.ThrowIfNull(requestCallback, "Cannot be null:requestCallback");
+        if (requestCallback is null)
+        {
+            throw new ArgumentNullException(nameof(requestCallback), "Cannot be null:requestCallback");
+        }
+
         if (IsSent)
         {
             Log.WarningFormat("{0} Request has already been sent. To see if the request has been finished check {1} property.", LOGPrefix, "IsDone");
@@ -91,7 +91,22 @@ public class ApiGetRequest
             return;
         }
 
-        _ = Send().ContinueWith(_ => requestCallback(this), TaskScheduler.Current);
+        _ = Send().ContinueWith(
+            _ =>
+            {
+                Conclude();
+                requestCallback(this);
+            },
+            TaskScheduler.Current);
+    }
+
+    private void Conclude()
+    {
+        HasSucceeded = RequestSucceeded();
+        if (HasSucceeded)
+        {
+            Log.InfoFormat("{0} Api get request succeeded with code {1}. Full Url: {2}.", LOGPrefix, ResponseCode, Url);
+        }
     }
 
     private async Task Send()
@@ -203,7 +218,12 @@ public sealed class JsonApiGetRequest<T> : ApiGetRequest
 
     public void Send(Action<T?> callback)
     {
-        ArgumentNullException.ThrowIfNull(callback, "Cannot be null:callback");
-        Send(_ => callback(Data));
+        if (callback is null)
+        {
+            throw new ArgumentNullException(nameof(callback), "Cannot be null:callback");
+        }
+
+        // The base's overload by name: a lambda of one parameter would fit this one as well.
+        base.Send(_ => callback(Data));
     }
 }
