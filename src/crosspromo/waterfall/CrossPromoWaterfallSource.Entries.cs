@@ -20,7 +20,10 @@ public sealed partial class CrossPromoWaterfallSource
     public const string BigInteractiveIconsFormat = "bigInteractiveIconsFormat";
     public const string SmallInteractiveIconsFormat = "smallInteractiveIconsFormat";
 
-    private static bool IsLandscape => Runtime.Current.Screen.Size is var size && size.X > size.Y;
+    // A square screen goes by its orientation: the fixed one, or when it rotates, the way the device is held.
+    private static bool IsLandscape => Runtime.Current.Screen is var screen && (screen.Width != screen.Height
+        ? screen.Width > screen.Height
+        : screen.Orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight);
 
     internal WaterfallEntry? ConvertToWaterfallEntry(QueueItem? item, AdUnit unit, string? campaignId, string queueName)
     {

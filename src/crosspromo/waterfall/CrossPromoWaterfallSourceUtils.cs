@@ -10,10 +10,10 @@ public static class CrossPromoWaterfallSourceUtils
     public const string SamsungGalaxyStore = "com.sec.android.app.samsungapps";
     public const string DefaultUtmSource = "pellmoor_crosspromo";
 
-    /// <summary>The platform name sent as osType: the store that installed the app, or the emulated one in a debug build.</summary>
+    /// <summary>The platform name sent as osType: the store that installed the app, or the emulated one in a debug build or the editor.</summary>
     public static string GetPlatformID()
     {
-        if (IsDebugBuild && Core.Config?.GetConfigNode<CrossPromoWaterfallSourceConfigNode>(CrossPromoWaterfallSourceConfigNode.ConfigKey) is { emulateTargetStore: true } node)
+        if ((IsDebugBuild || Runtime.Current.Application.IsEditor) && Core.Config?.GetConfigNode<CrossPromoWaterfallSourceConfigNode>(CrossPromoWaterfallSourceConfigNode.ConfigKey) is { emulateTargetStore: true } node)
         {
             return node.emulatedTargetStore switch
             {

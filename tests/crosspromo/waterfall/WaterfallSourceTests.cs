@@ -1,5 +1,6 @@
 using Halvane.CrossPromo.WaterfallSource;
 using Halvane.Utility;
+using PartyOfSix.Engine;
 
 namespace Halvane.CrossPromo.Tests;
 
@@ -26,6 +27,30 @@ public sealed class WaterfallSourceTests
 
         item.clickTargets = new CrossPromoClickTarget { amazonStore = new CrossPromoAndroidTarget { bundleId = "com.two" } };
         Assert.Null(source.ConvertToWaterfallEntry(item, AdUnit.Interstitial, "wf", "default"));
+    }
+
+    [Theory]
+    [InlineData(960, 540, ScreenOrientation.AutoRotation, "wide.html")]
+    [InlineData(540, 960, ScreenOrientation.LandscapeLeft, "tall.html")]
+    [InlineData(700, 700, ScreenOrientation.LandscapeRight, "wide.html")]
+    [InlineData(700, 700, ScreenOrientation.Portrait, "tall.html")]
+    [InlineData(700, 700, ScreenOrientation.AutoRotation, "tall.html")]
+    public void A_rewarded_ad_takes_the_landscape_page_on_a_wide_screen_and_a_square_one_held_sideways(int width, int height, ScreenOrientation orientation, string expected)
+    {
+        using var kit = new PromoKit(deviceJson: """{ "consent": "accept", "crossPromoAnswer": "empty" }""");
+        var source = (CrossPromoWaterfallSource)kit.Service.WaterfallsSource!;
+        var item = new QueueItem
+        {
+            productName = "Turned",
+            productId = "turned",
+            assets = [Asset("htmlRewardedFormatLandscape", "wide.html"), Asset("videoRewardedFormatLandscape", "wide.mp4"), Asset("htmlRewardedFormat", "tall.html"), Asset("videoRewardedFormat", "tall.mp4")],
+            clickTargets = new CrossPromoClickTarget { googlePlay = new CrossPromoAndroidTarget { bundleId = "com.turned" } },
+        };
+
+        kit.Host.Runtime.Screen.Size = new(width, height);
+        kit.Host.Runtime.Screen.Orientation = orientation;
+        var entry = source.ConvertToWaterfallEntry(item, AdUnit.Rewarded, "wf", "default")!.Value;
+        Assert.Equal(expected, Name(Assert.Single(entry.contents!).HtmlAsset));
     }
 
     [Fact]
