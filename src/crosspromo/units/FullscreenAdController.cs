@@ -139,9 +139,17 @@ public abstract class FullscreenAdController<TSelf, TAd> : AdUnitControllerBase,
         {
             ad.Click();
         }
-        else if (WebViewBridge.Read<WebEventData>(data, "click") is { platformId: { } app } split)
+        else if (WebViewBridge.Read<WebEventData>(data, "click") is { } split)
         {
-            ad.Click(app, split.links ?? []);
+            // A split click that names no app is still a click: on the page as a whole, since a store cannot open "no app".
+            if (string.IsNullOrEmpty(split.platformId))
+            {
+                ad.Click();
+            }
+            else
+            {
+                ad.Click(split.platformId, split.links ?? []);
+            }
         }
     }
 

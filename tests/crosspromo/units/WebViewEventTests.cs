@@ -76,6 +76,27 @@ public sealed class WebViewEventTests : IDisposable
         Assert.Contains(kit.Calls("Store"), call => call.Call == "open" && call.Args[1].GetString()!.Contains("id=b", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("click", null)]
+    [InlineData("""{"links":["https://crosspromo.test/track/click?app=x"]}""", null)]
+    [InlineData("""{"platformId":"b","links":[]}""", "b")]
+    public void A_click_is_on_the_app_that_it_names_or_else_on_the_whole_page(string? data, string? app)
+    {
+        var ad = Take<Rewarded>(AdUnit.Rewarded);
+        var clicks = 0;
+        ad.Clicked += () => clicks++;
+        Send(RewardedController.HandleAdEvent, ad.Identifier, "shown", "true");
+        Send(RewardedController.HandleAdEvent, ad.Identifier, "click", data!);
+        kit.RunUntil(() => clicks > 0);
+        kit.Host.RunFor(1);
+
+        Assert.Equal(1, clicks);
+        Assert.True(ad.DisplayedAdInfo.AlreadyClicked);
+        Assert.Equal(app is null ? [] : [app], ad.DisplayedAdInfo.AlreadyClickedSplit!);
+    }
+
     [Fact]
     public void Events_from_the_plugins_thread_are_handled_on_the_main_thread_in_their_order()
     {
