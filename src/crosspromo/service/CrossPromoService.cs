@@ -15,6 +15,16 @@ public sealed partial class CrossPromoService : ICoreService
 {
     public const string ZeroAdvertisingId = "00000000-0000-0000-0000-000000000000";
 
+    private static readonly Dictionary<Type, AdUnit> AdUnitsByType = new()
+    {
+        [typeof(Banner)] = AdUnit.Banner,
+        [typeof(EmbeddedSquare)] = AdUnit.EmbeddedSquare,
+        [typeof(Interstitial)] = AdUnit.Interstitial,
+        [typeof(Rewarded)] = AdUnit.Rewarded,
+        [typeof(MoreGames)] = AdUnit.MoreGames,
+        [typeof(InteractiveIcon)] = AdUnit.InteractiveIcon,
+    };
+
     private readonly IAdUnitController? embeddedSquareController = new EmbeddedSquareController();
     private readonly IAdUnitController interstitialController = new InterstitialController();
     private readonly IAdUnitController bannerController = new BannerController();
@@ -199,16 +209,9 @@ public sealed partial class CrossPromoService : ICoreService
     public IAd? GetAd(AdUnit adUnit) => GetAdUnitConfiguration(adUnit) is { } unit ? GetAd(adUnit, unit.defaultPlacementIdentifier) : null;
 
     /// <exception cref="ArgumentException">A class that is no ad of ours.</exception>
-    public static AdUnit ConvertTypeToAdUnit(Type type) => type.Name switch
-    {
-        nameof(CrossPromo.Banner) => AdUnit.Banner,
-        nameof(AdUnit.EmbeddedSquare) => AdUnit.EmbeddedSquare,
-        nameof(CrossPromo.Interstitial) => AdUnit.Interstitial,
-        nameof(CrossPromo.Rewarded) => AdUnit.Rewarded,
-        nameof(AdUnit.MoreGames) => AdUnit.MoreGames,
-        nameof(AdUnit.InteractiveIcon) => AdUnit.InteractiveIcon,
-        _ => throw new ArgumentException($"Unsupported ad type: {type}"),
-    };
+    /// <summary>Our own ad classes only: another class of the same name is no unit of ours.</summary>
+    public static AdUnit ConvertTypeToAdUnit(Type type) =>
+        AdUnitsByType.TryGetValue(type, out var unit) ? unit : throw new ArgumentException($"Unsupported ad type: {type}");
 
     public T? GetAd<T>()
         where T : class, IAd => GetAd(ConvertTypeToAdUnit(typeof(T))) as T;
