@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text;
 using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
@@ -151,7 +152,8 @@ public sealed partial class NetworkHandler
     /// <summary>The base address with its path replaced by the route.</summary>
     internal static Uri RouteOf(string serverUrl, string apiRoute) => new UriBuilder(new Uri(serverUrl)) { Path = apiRoute, Query = "" }.Uri;
 
-    private static StringContent JsonBody(string body) => new(body, Encoding.UTF8, "application/json");
+    // UTF-8 as the server expects, under the bare media type: it is told no charset.
+    private static ByteArrayContent JsonBody(string body) => new(Encoding.UTF8.GetBytes(body)) { Headers = { ContentType = new MediaTypeHeaderValue("application/json") } };
 
     private bool Cancelled(string logPrefix)
     {

@@ -53,7 +53,8 @@ public sealed class MoreGamesWaterfallSource
         {
             productId = appId,
             idfa = idfa,
-            idfv = idfv,
+            // The protocol sends no vendor identifier, in this request as in the queue requests.
+            idfv = null,
             userCountry = region,
             userRegion = region,
             resolution = new CrossPromoScreenResolution { width = (int)runtime.Screen.Size.X, height = (int)runtime.Screen.Size.Y },

@@ -54,6 +54,7 @@ public sealed class NetworkHandlerTests : IDisposable
         var request = Assert.Single(server.Received);
         Assert.Equal("/api/runtime/queue", request.Target);
         Assert.Equal("""{"a":1}""", request.Body);
+        Assert.Equal("application/json", request.Headers["Content-Type"]);
         Assert.False(NetworkHandler.Offline);
     }
 

@@ -15,6 +15,7 @@ public sealed class MoreGamesSourceTests
         var request = Assert.Single(kit.ServerCalls, call => call.Target == Route);
         Assert.Contains("\"queueName\":null", request.Body, StringComparison.Ordinal);
         Assert.Contains("\"osVersion\":null", request.Body, StringComparison.Ordinal);
+        Assert.Contains("\"idfv\":null", request.Body, StringComparison.Ordinal);
         Assert.Contains("\"adUnits\":[\"moreGames\"]", request.Body, StringComparison.Ordinal);
 
         Assert.Equal(5, source.AdInfos.Count);
