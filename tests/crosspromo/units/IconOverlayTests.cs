@@ -49,4 +49,38 @@ public sealed class IconOverlayTests
         Assert.All(overlay.Ads, icon => Assert.Null(icon));
         Assert.Equal(Visibility.Hidden, document.Style.Visibility);
     }
+
+    [Fact]
+    public void A_row_with_one_game_to_show_draws_that_icon_alone_in_its_middle()
+    {
+        using var kit = new PromoKit();
+        kit.AllIconsDownloaded();
+
+        // Four of the five games are taken elsewhere, so the row gets the fifth alone.
+        kit.Host.Runtime.Run(() => kit.Service.GetAdsInBulk<InteractiveIcon>(4));
+        var document = PromoSpots.IconRow();
+        InteractiveIconsUiOverlay overlay = null!;
+        kit.Host.Runtime.Run(() =>
+        {
+            var holder = new SceneObject("Overlay");
+            holder.Add(new DocumentView { Document = document });
+            overlay = holder.Add(new InteractiveIconsUiOverlay { showIconsOnStart = true, overrideIconSizeInLayout = true, iconSizeInMm = 14 });
+        });
+        kit.RunUntilDone(() => document.Style.Visibility == Visibility.Visible);
+        kit.Host.Step();
+
+        Assert.Equal([true, false, false, false], overlay.Ads.Select(icon => icon is not null));
+        Assert.All(overlay.Slots, slot => Assert.Equal(Visibility.Visible, slot.Style.Visibility));
+        var (row, icon) = (ScreenArea(document, overlay.Slots[0].Parent!), ScreenArea(document, overlay.Slots[0]));
+        var inRow = kit.Host.Picture.Flats.Where(flat => Within(flat.Area, row)).ToList();
+        Assert.Contains(inRow, flat => flat.Texture is not null && Within(flat.Area, icon));
+        Assert.All(inRow, flat => Assert.True(Within(flat.Area, icon), $"Something is drawn at {flat.Area} beside the icon at {icon}."));
+        Assert.Equal(row.Center.X, icon.Center.X, 1f);
+    }
+
+    private static Rect ScreenArea(ElementDocument document, Element slot) =>
+        new(document.Panel!.PanelToScreen(slot.WorldBound.Min), document.Panel!.PanelToScreen(slot.WorldBound.Max));
+
+    private static bool Within(Rect inner, Rect outer) =>
+        inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
 }

@@ -204,7 +204,12 @@ public sealed class InteractiveIconsUiOverlay : Component
                 icons[slot].Style.BackgroundImage = display.Tex;
             }
 
-            anyPicture |= icons[slot].Style.BackgroundImage is not null;
+            var hasPicture = icons[slot].Style.BackgroundImage is not null;
+            anyPicture |= hasPicture;
+
+            // A slot without a picture draws nothing and takes no room, so the pictures close up in the middle of the
+            // row: an empty frame, or a gap, would look like a picture that failed.
+            icons[slot].Style.Display = hasPicture ? null : DisplayStyle.None;
         }
 
         ToggleVisibility(anyPicture);
