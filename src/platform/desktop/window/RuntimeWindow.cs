@@ -52,7 +52,7 @@ internal sealed class RuntimeWindow : Game
         runtime = Preparing.Take(preparing.Runtime);
         speakers = new Speakers(runtime.Audio, runtime.Console, Preparing.Take(preparing.Sound));
         var text = Preparing.Take(preparing.Text);
-        renderer = new Renderer(GraphicsDevice, text);
+        renderer = new Renderer(GraphicsDevice, text, runtime.Console.Exception);
         runtime.TextMetrics = text;
         runtime.Clipboard = new SdlClipboard();
         if (Preparing.Take(preparing.Icon) is { } icon)
@@ -92,7 +92,18 @@ internal sealed class RuntimeWindow : Game
         return true;
     }
 
-    protected override void Draw(GameTime gameTime) => renderer!.Draw(picture);
+    // A picture that cannot be drawn is logged, as any failure of a frame is, and the next frame is drawn afresh.
+    protected override void Draw(GameTime gameTime)
+    {
+        try
+        {
+            renderer!.Draw(picture);
+        }
+        catch (Exception exception)
+        {
+            runtime.Console.Exception(exception);
+        }
+    }
 
     protected override void EndDraw()
     {
