@@ -55,8 +55,14 @@ internal sealed class Renderer(GraphicsDevice device, TextPainter text, Action<E
     public void Prepare()
     {
         device.SetRenderTarget(SceneTarget());
-        meshes.Prepare();
-        device.SetRenderTarget(null);
+        try
+        {
+            meshes.Prepare();
+        }
+        finally
+        {
+            device.SetRenderTarget(null);
+        }
     }
 
     public void Dispose()

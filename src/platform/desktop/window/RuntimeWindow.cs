@@ -92,18 +92,7 @@ internal sealed class RuntimeWindow : Game
         return true;
     }
 
-    // A picture that cannot be drawn is logged, as any failure of a frame is, and the next frame is drawn afresh.
-    protected override void Draw(GameTime gameTime)
-    {
-        try
-        {
-            renderer!.Draw(picture);
-        }
-        catch (Exception exception)
-        {
-            runtime.Console.Exception(exception);
-        }
-    }
+    protected override void Draw(GameTime gameTime) => Guard(static window => window.renderer!.Draw(window.picture));
 
     protected override void EndDraw()
     {
@@ -121,7 +110,7 @@ internal sealed class RuntimeWindow : Game
         if (!isRendererPrepared && picture.Meshes.Count == 0 && runtime.Clock.GetElapsedTime(firstShown.Value) >= RendererPreparedAfter)
         {
             isRendererPrepared = true;
-            renderer!.Prepare();
+            Guard(static window => window.renderer!.Prepare());
         }
     }
 
@@ -135,6 +124,19 @@ internal sealed class RuntimeWindow : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    // A picture that cannot be drawn is logged, as any failure of a frame is, and the next frame is drawn afresh.
+    private void Guard(Action<RuntimeWindow> drawing)
+    {
+        try
+        {
+            drawing(this);
+        }
+        catch (Exception exception)
+        {
+            runtime.Console.Exception(exception);
+        }
     }
 
     private void MeasureScreen() => runtime.Screen.Size = new(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);
