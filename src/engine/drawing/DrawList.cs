@@ -37,6 +37,15 @@ public sealed class DrawList
     /// <summary>Drawn over the meshes, in order.</summary>
     public List<FlatDraw> Flats { get; } = [];
 
+    /// <summary>
+    /// Hands the host's painter each mesh in order. One that cannot be drawn is reported and left out, and the rest
+    /// of the picture is still drawn.
+    /// </summary>
+    public void PaintMeshes(Action<MeshDraw> paint, Action<Exception> report) => PaintEach(Meshes, paint, report);
+
+    /// <summary>As <see cref="PaintMeshes"/>, for the flat draws.</summary>
+    public void PaintFlats(Action<FlatDraw> paint, Action<Exception> report) => PaintEach(Flats, paint, report);
+
     internal void Reset(Camera? camera)
     {
         Background = camera?.Background ?? Color.Black;
@@ -44,5 +53,20 @@ public sealed class DrawList
         ViewProjection = camera is null ? Matrix4x4.Identity : camera.View * camera.Projection;
         Meshes.Clear();
         Flats.Clear();
+    }
+
+    private static void PaintEach<T>(List<T> pieces, Action<T> paint, Action<Exception> report)
+    {
+        foreach (var piece in pieces)
+        {
+            try
+            {
+                paint(piece);
+            }
+            catch (Exception exception)
+            {
+                report(exception);
+            }
+        }
     }
 }

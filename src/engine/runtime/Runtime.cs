@@ -164,27 +164,33 @@ public sealed class Runtime : IDisposable
         RunStartHooks(StartPhase.AfterFirstScene);
     }
 
+    /// <summary>
+    /// Runs one frame. Each stage is guarded on its own, and each component, routine, tween, continuation and panel
+    /// within its stage, so that what fails is logged, the rest of the frame runs, and so does the next frame.
+    /// </summary>
     public void Frame()
     {
         using var scope = mainThread.Enter();
         Time.Advance();
-        Audio.BeginFrame();
-        if (Scenes.AdvanceLoad())
+        Stage(static runtime => runtime.Audio.BeginFrame());
+        Stage(static runtime =>
         {
-            Preferences.Save();
-        }
-
-        Scenes.Components.Admit();
-        Input.BeginFrame();
+            if (runtime.Scenes.AdvanceLoad())
+            {
+                runtime.Preferences.Save();
+            }
+        });
+        Stage(static runtime => runtime.Scenes.Components.Admit());
+        Stage(static runtime => runtime.Input.BeginFrame());
         mainThread.Pump();
-        Floor.Step();
+        Stage(static runtime => runtime.Floor.Step());
         Scenes.Components.Notify(static component => component.OnFrame());
 
         // Tweens go first, so a routine that waits as long as a tween lasts finds that tween finished.
-        Tweens.Step();
-        Routines.Step();
+        Stage(static runtime => runtime.Tweens.Step());
+        Stage(static runtime => runtime.Routines.Step());
         Scenes.Components.Notify(static component => component.OnLateFrame());
-        Scenes.RemoveDestroyed();
+        Stage(static runtime => runtime.Scenes.RemoveDestroyed());
         Documents.Update();
     }
 
@@ -195,7 +201,7 @@ public sealed class Runtime : IDisposable
         list.Reset(MainCamera);
         foreach (var root in Scenes.RootList)
         {
-            MeshRenderer.Collect(root, null, list.Meshes);
+            Console.Guard(static (draw) => MeshRenderer.Collect(draw.Root, null, draw.List.Meshes), (Root: root, List: list));
         }
 
         Documents.Draw(list, Canvases);
@@ -248,6 +254,8 @@ public sealed class Runtime : IDisposable
             return "";
         }
     }
+
+    private void Stage(Action<Runtime> stage) => Console.Guard(stage, this);
 
     private void RunStartHooks(StartPhase phase)
     {

@@ -54,22 +54,22 @@ public sealed class Documents
             shown[j + 1] = panel;
         }
 
+        // A handler may hide a document while the documents update.
         for (var i = 0; i < shown.Count; i++)
         {
-            // A handler may hide a document while the documents update.
-            if (i < shown.Count)
-            {
-                Update(shown[i]);
-            }
+            Update(shown[i]);
         }
     }
 
-    // A document can be shown before the window has its typefaces, which the host then hands the runtime.
-    private void Update(Panel panel)
-    {
-        panel.ScreenMetrics = runtime.TextMetrics;
-        panel.Update(runtime.Screen.Size, runtime.Time.UnscaledNow, runtime.Screen.Dpi);
-    }
+    // A document can be shown before the window has its typefaces, which the host then hands the runtime. A panel
+    // whose work fails, in a binding, the layout or a scheduled task, is logged and leaves the others to theirs.
+    private void Update(Panel panel) => runtime.Console.Guard(
+        static update =>
+        {
+            update.Panel.ScreenMetrics = update.Runtime.TextMetrics;
+            update.Panel.Update(update.Runtime.Screen.Size, update.Runtime.Time.UnscaledNow, update.Runtime.Screen.Dpi);
+        },
+        (Runtime: runtime, Panel: panel));
 
     /// <summary>The highest sorting order shown; none while no document is.</summary>
     internal float? TopOrder => shown.Count == 0 ? null : shown.Max(panel => panel.Document.SortingOrder);
@@ -81,14 +81,15 @@ public sealed class Documents
     internal void Draw(DrawList list, Canvases canvases)
     {
         var drawn = float.NegativeInfinity;
-        foreach (var panel in shown)
+        for (var i = 0; i < shown.Count; i++)
         {
-            canvases.Draw(list, drawn, panel.Document.SortingOrder);
-            drawn = Math.Max(drawn, panel.Document.SortingOrder);
-            panel.Draw(list.Flats);
+            var (panel, order) = (shown[i], shown[i].Document.SortingOrder);
+            DrawGuarded(list.Flats, static draw => draw.Canvases.Draw(draw.List, draw.Above, draw.AtMost), (Canvases: canvases, List: list, Above: drawn, AtMost: order));
+            drawn = Math.Max(drawn, order);
+            DrawGuarded(list.Flats, static draw => draw.Panel.Draw(draw.Flats), (Panel: panel, Flats: list.Flats));
         }
 
-        canvases.Draw(list, drawn);
+        DrawGuarded(list.Flats, static draw => draw.Canvases.Draw(draw.List, draw.Above), (Canvases: canvases, List: list, Above: drawn));
     }
 
     /// <summary>Whether a document took the pointer event, which then goes nowhere else.</summary>
@@ -152,6 +153,21 @@ public sealed class Documents
         return false;
     }
 
+    /// <summary>A draw that fails is logged and what it added is taken away again, so that half of it covers nothing.</summary>
+    private void DrawGuarded<T>(List<FlatDraw> flats, Action<T> draw, T state)
+    {
+        var start = flats.Count;
+        try
+        {
+            draw(state);
+        }
+        catch (Exception exception)
+        {
+            flats.RemoveRange(start, flats.Count - start);
+            runtime.Console.Exception(exception);
+        }
+    }
+
     private void BlurOthers(Panel keeper)
     {
         foreach (var panel in shown)
@@ -162,5 +178,4 @@ public sealed class Documents
             }
         }
     }
-
 }

@@ -45,8 +45,14 @@ internal sealed partial class Logger
             return;
         }
 
+        // The built-in output comes back only when the last configuration that silenced it goes; one that was taken
+        // off on purpose stays off.
         var remaining = outputConfigurations.Where(other => other != record).ToList();
-        if (builtInOutputConfiguration is { } builtIn && builtIn != record && !remaining.Contains(builtIn))
+        if (config.DisableBuiltInOutput
+            && !remaining.Any(other => other.Config.DisableBuiltInOutput)
+            && builtInOutputConfiguration is { } builtIn
+            && builtIn != record
+            && !remaining.Contains(builtIn))
         {
             remaining.Add(builtIn);
         }

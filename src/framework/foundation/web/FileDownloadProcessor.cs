@@ -16,26 +16,34 @@ internal static class FileDownloadProcessor
     }
 
     /// <summary>
-    /// Idle polls are counted from the time of the last progress, so a clock that leaps ahead counts every poll it
-    /// leaps over.
+    /// The transfer may go as many whole polls without progress as its time-out holds, and one more, counted from its
+    /// last progress; the watch wakes at that moment rather than at the next poll after it. A clock that leaps ahead
+    /// counts all the time it leaps over.
     /// </summary>
     public static async Task FileDownloadThreadProcessor(FileDownloadRequest request, TimeProvider clock)
     {
-        var limit = request.Request.Timeout / PollMilliseconds;
+        var allowed = TimeSpan.FromMilliseconds(((request.Request.Timeout / PollMilliseconds) + 1) * (long)PollMilliseconds);
+        var poll = TimeSpan.FromMilliseconds(PollMilliseconds);
         try
         {
             // Waiting starts before the transfer, so that no progress can come before the first poll is due.
-            var poll = Task.Delay(TimeSpan.FromMilliseconds(PollMilliseconds), clock);
+            var wait = Task.Delay(poll, clock);
             request.BeginTransfer(clock);
-            while (request.Request.IsBusy && request.IdlePolls() <= limit)
+            while (request.Request.IsBusy)
             {
-                await poll.ConfigureAwait(false);
-                poll = Task.Delay(TimeSpan.FromMilliseconds(PollMilliseconds), clock);
-            }
+                await wait.ConfigureAwait(false);
+                var left = allowed - request.IdleTime();
+                if (left <= TimeSpan.Zero)
+                {
+                    if (request.Request.IsBusy)
+                    {
+                        request.TimeOut();
+                    }
 
-            if (request.Request.IsBusy)
-            {
-                request.TimeOut();
+                    return;
+                }
+
+                wait = Task.Delay(left < poll ? left : poll, clock);
             }
         }
         catch (IOException exception) when (FileUtility.IsDiskFull(exception))

@@ -125,8 +125,8 @@ public sealed class FileDownloadRequest
         request.DownloadFileAsync(new Uri(fileUrl), destinationPath);
     }
 
-    internal long IdlePolls() =>
-        (long)(clock.GetElapsedTime(Interlocked.Read(ref lastProgressTicks)).TotalMilliseconds / FileDownloadProcessor.PollMilliseconds);
+    /// <summary>How long the transfer has gone without progress.</summary>
+    internal TimeSpan IdleTime() => clock.GetElapsedTime(Interlocked.Read(ref lastProgressTicks));
 
     /// <summary>Detaches from the client before cancelling it, so that the cancellation reports nothing more.</summary>
     internal void TimeOut()

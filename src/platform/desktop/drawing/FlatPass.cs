@@ -12,10 +12,13 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
     private readonly SpriteTextures textures = new(device);
     private readonly TextureUploads uploads = new(device);
 
+    private Action<FlatDraw>? drawFlat;
+
     /// <param name="backdrop">Laid over the whole window first, whatever its own size.</param>
-    public void Draw(List<FlatDraw> flats, Texture2D? backdrop)
+    /// <param name="report">Told of a draw that failed; the others are drawn all the same.</param>
+    public void Draw(DrawList list, Texture2D? backdrop, Action<Exception> report)
     {
-        PrepareNewSprites(flats);
+        PrepareNewSprites(list.Flats);
         quads.Begin();
         text.BeginFrame();
         if (backdrop is not null)
@@ -23,32 +26,7 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
             DrawBackdrop(backdrop);
         }
 
-        foreach (var flat in flats)
-        {
-            if (flat.Color.A == 0)
-            {
-                continue;
-            }
-
-            quads.Clip = flat.Clip;
-            if (flat.Texture is { IsDestroyed: false } texture)
-            {
-                DrawTexture(flat, texture);
-            }
-            else if (flat.Texture is not null)
-            {
-                continue;
-            }
-            else if (flat.Sprite is { } sprite)
-            {
-                DrawSprite(flat, sprite);
-            }
-            else
-            {
-                text.Draw(flat, quads);
-            }
-        }
-
+        list.PaintFlats(drawFlat ??= DrawFlat, report);
         quads.Clip = null;
 
         quads.Flush();
@@ -60,6 +38,32 @@ internal sealed class FlatPass(GraphicsDevice device, TextPainter text) : IDispo
         uploads.Dispose();
         quads.Dispose();
         text.Dispose();
+    }
+
+    private void DrawFlat(FlatDraw flat)
+    {
+        if (flat.Color.A == 0)
+        {
+            return;
+        }
+
+        quads.Clip = flat.Clip;
+        if (flat.Texture is { IsDestroyed: false } texture)
+        {
+            DrawTexture(flat, texture);
+        }
+        else if (flat.Texture is not null)
+        {
+            return;
+        }
+        else if (flat.Sprite is { } sprite)
+        {
+            DrawSprite(flat, sprite);
+        }
+        else
+        {
+            text.Draw(flat, quads);
+        }
     }
 
     private void DrawBackdrop(Texture2D backdrop)

@@ -10,14 +10,14 @@ internal sealed class MeshPass(GraphicsDevice device) : IDisposable
     private readonly TriangleBatch solid = new();
     private readonly TriangleBatch blended = new();
 
-    public void Draw(DrawList list)
+    private Action<MeshDraw>? add;
+
+    /// <param name="report">Told of a mesh that could not be added; the others are drawn all the same.</param>
+    public void Draw(DrawList list, Action<Exception> report)
     {
         solid.Begin(list.ViewProjection, list.Lighting);
         blended.Begin(list.ViewProjection, list.Lighting);
-        foreach (var draw in list.Meshes)
-        {
-            (draw.Shading == Shading.Blended ? blended : solid).Add(draw);
-        }
+        list.PaintMeshes(add ??= draw => (draw.Shading == Shading.Blended ? blended : solid).Add(draw), report);
 
         Submit(solid, BlendState.Opaque, DepthStencilState.Default);
         Submit(blended, BlendState.NonPremultiplied, DepthStencilState.DepthRead);

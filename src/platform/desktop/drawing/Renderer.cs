@@ -12,7 +12,8 @@ namespace PartyOfSix.Desktop;
 /// a pixel would take it far longer to open as well.
 /// </summary>
 /// <param name="text">Owned from now on.</param>
-internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDisposable
+/// <param name="report">Told of a mesh or a flat draw that failed, which is left out of the picture.</param>
+internal sealed class Renderer(GraphicsDevice device, TextPainter text, Action<Exception> report) : IDisposable
 {
     private const float SamplesPerAxis = 1.25f;
 
@@ -28,16 +29,23 @@ internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDispo
         {
             backdrop = SceneTarget();
             device.SetRenderTarget(backdrop);
-            device.Clear(list.Background.Premultiplied());
-            meshes.Draw(list);
-            device.SetRenderTarget(null);
+            try
+            {
+                device.Clear(list.Background.Premultiplied());
+                meshes.Draw(list, report);
+            }
+            finally
+            {
+                // Whatever failed, the next frame starts on the window's own picture.
+                device.SetRenderTarget(null);
+            }
         }
         else
         {
             device.Clear(list.Background.Premultiplied());
         }
 
-        flats.Draw(list.Flats, backdrop);
+        flats.Draw(list, backdrop, report);
     }
 
     /// <summary>
@@ -47,8 +55,14 @@ internal sealed class Renderer(GraphicsDevice device, TextPainter text) : IDispo
     public void Prepare()
     {
         device.SetRenderTarget(SceneTarget());
-        meshes.Prepare();
-        device.SetRenderTarget(null);
+        try
+        {
+            meshes.Prepare();
+        }
+        finally
+        {
+            device.SetRenderTarget(null);
+        }
     }
 
     public void Dispose()

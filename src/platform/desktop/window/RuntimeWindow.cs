@@ -52,7 +52,7 @@ internal sealed class RuntimeWindow : Game
         runtime = Preparing.Take(preparing.Runtime);
         speakers = new Speakers(runtime.Audio, runtime.Console, Preparing.Take(preparing.Sound));
         var text = Preparing.Take(preparing.Text);
-        renderer = new Renderer(GraphicsDevice, text);
+        renderer = new Renderer(GraphicsDevice, text, runtime.Console.Exception);
         runtime.TextMetrics = text;
         runtime.Clipboard = new SdlClipboard();
         if (Preparing.Take(preparing.Icon) is { } icon)
@@ -92,7 +92,7 @@ internal sealed class RuntimeWindow : Game
         return true;
     }
 
-    protected override void Draw(GameTime gameTime) => renderer!.Draw(picture);
+    protected override void Draw(GameTime gameTime) => Guard(static window => window.renderer!.Draw(window.picture));
 
     protected override void EndDraw()
     {
@@ -110,7 +110,7 @@ internal sealed class RuntimeWindow : Game
         if (!isRendererPrepared && picture.Meshes.Count == 0 && runtime.Clock.GetElapsedTime(firstShown.Value) >= RendererPreparedAfter)
         {
             isRendererPrepared = true;
-            renderer!.Prepare();
+            Guard(static window => window.renderer!.Prepare());
         }
     }
 
@@ -124,6 +124,19 @@ internal sealed class RuntimeWindow : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    // A picture that cannot be drawn is logged, as any failure of a frame is, and the next frame is drawn afresh.
+    private void Guard(Action<RuntimeWindow> drawing)
+    {
+        try
+        {
+            drawing(this);
+        }
+        catch (Exception exception)
+        {
+            runtime.Console.Exception(exception);
+        }
     }
 
     private void MeasureScreen() => runtime.Screen.Size = new(GraphicsDevice.Viewport.Width, GraphicsDevice.Viewport.Height);

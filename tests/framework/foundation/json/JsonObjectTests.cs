@@ -10,7 +10,7 @@ public sealed class JsonObjectTests : SwitchedTest
 {
     private const string CircleName = "Halvane.Tests.JsonObjectTests+Circle, Halvane.Foundation.Tests";
 
-    public JsonObjectTests() => ReflectionUtility.UseAssemblies([], [typeof(Circle), typeof(Tripwire)]);
+    public JsonObjectTests() => ReflectionUtility.UseAssemblies([], [typeof(Circle), typeof(Tripwire), typeof(Stamp), typeof(Fancy)]);
 
     public enum Seat
     {
@@ -127,10 +127,28 @@ public sealed class JsonObjectTests : SwitchedTest
     [Theory]
     [InlineData(typeof(Circle), "Halvane.Tests.JsonObjectTests+Tripwire", typeof(Circle))]
     [InlineData(typeof(object), "System.Text.StringBuilder", typeof(Dictionary<string, object>))]
+    [InlineData(typeof(object), "Halvane.Tests.JsonObjectTests+Tripwire", typeof(Dictionary<string, object>))]
+    [InlineData(typeof(object), CircleName, typeof(Dictionary<string, object>))]
+    [InlineData(typeof(Plain), "Halvane.Tests.JsonObjectTests+Fancy", typeof(Plain))]
+    [InlineData(typeof(object), "Halvane.Tests.JsonObjectTests+Stamp", typeof(Stamp))]
     [InlineData(typeof(object), "A, B, Version=x, =", typeof(Dictionary<string, object>))]
     [InlineData(typeof(Shape), "Old.Circle", typeof(Circle))]
     public void A_named_type_must_be_registered_and_fit(Type requested, string named, Type expected) =>
         Assert.IsType(expected, Json.DeserializeFromString(requested, $$"""{"core_InstanceType":"{{named}}"}"""));
+
+    [Fact]
+    public void Objects_keep_their_types_only_in_members_that_declare_them()
+    {
+        var circle = $$"""{"core_InstanceType":"{{CircleName}}","Radius":2}""";
+        var text = Json.SerializeToString(new Loose { Any = new Circle(), Many = [new Circle()] });
+        Assert.Equal($$"""{"Any":{{circle}},"Many":[{{circle}}],"Undeclared":null,"Listed":null,"Mapped":null}""", text);
+        Assert.Equal(text, Json.SerializeToString(Json.DeserializeFromString<Loose>(text)));
+
+        var forged = Json.DeserializeFromString<Loose>($$$"""{"Undeclared":{{{circle}}},"Listed":[{{{circle}}}],"Mapped":{"k":{{{circle}}}}}""")!;
+        Assert.IsType<Dictionary<string, object>>(forged.Undeclared);
+        Assert.IsType<Dictionary<string, object>>(Assert.Single(forged.Listed!));
+        Assert.IsType<Dictionary<string, object>>(forged.Mapped!["k"]);
+    }
 
     [Fact]
     public void Endless_type_names_cycles_and_cut_off_text_do_no_harm()
@@ -200,6 +218,27 @@ public sealed class JsonObjectTests : SwitchedTest
     public sealed class Circle : Shape
     {
         public int Radius = 2;
+    }
+
+    public class Plain;
+
+    public sealed class Fancy : Plain
+    {
+        public Fancy() => Assert.Fail("Outside text chose this class.");
+    }
+
+    [EncodeInstanceTypeToJson]
+    public sealed class Stamp;
+
+    public sealed class Loose
+    {
+        [EncodeInstanceTypeToJson]
+        public object? Any;
+        [EncodeInstanceTypeToJson]
+        public List<object>? Many;
+        public object? Undeclared;
+        public List<object>? Listed;
+        public Dictionary<string, object>? Mapped;
     }
 
     public sealed class Tripwire

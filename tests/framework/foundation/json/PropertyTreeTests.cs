@@ -23,6 +23,31 @@ public sealed class PropertyTreeTests : SwitchedTest
     }
 
     [Fact]
+    public void A_path_of_very_many_segments_is_walked_without_running_out_of_stack()
+    {
+        const int segments = 200_000;
+        var trees = string.Join('/', Enumerable.Range(0, segments).Select(i => i % 20 == 0 ? "wide" : "s" + (i % 7)));
+        var tree = new PropertyTree();
+        var made = tree.GetProperty(trees + "/leaf", "1");
+
+        // Nodes of many entries look their keys up by hash, also with the literal key of the path's rest.
+        var wide = tree.GetPropertyTree("wide")!;
+        for (var i = 0; i < 20; i++)
+        {
+            wide.AddProperty("filler" + i, "x");
+        }
+
+        Assert.Same(made, tree.GetProperty(trees + "/leaf"));
+        Assert.Same(made, tree.GetProperty(trees + "/leaf", "2"));
+        Assert.True(tree.ContainsPropertyKey(trees + "/leaf"));
+        Assert.True(tree.ContainsPropertyTreeKey(trees));
+        Assert.NotNull(tree.GetPropertyTree(trees));
+        Assert.Null(tree.GetProperty(trees + "/other"));
+        Assert.Null(tree.GetPropertyTree(trees + "/missing/x"));
+        Assert.Equal(["Requested path missing/x cannot be resolved in property tree "], Messages);
+    }
+
+    [Fact]
     public void A_key_names_one_entry_and_the_first_stays()
     {
         var tree = Parse("""{"leaf":1,"tree":{}}""");

@@ -58,6 +58,32 @@ public sealed class LogTests : FoundationTest
         Assert.Equal(["accepted"], Lines[3..]);
     }
 
+    [Theory]
+    [InlineData("-built-in +plain -plain", false)]
+    [InlineData("+quiet -quiet", true)]
+    [InlineData("+quiet +still -quiet", false)]
+    [InlineData("+quiet +plain -plain", false)]
+    [InlineData("-built-in +quiet -quiet", true)]
+    public void The_built_in_output_comes_back_only_when_the_last_configuration_that_silenced_it_goes(string changes, bool shown)
+    {
+        Log.Renew([typeof(KnownBuiltIn)]);
+        Assert.True(Log.CanDisplayLog(Severity.Info));
+        var configs = new Dictionary<string, ILoggerOutputConfig>
+        {
+            ["built-in"] = KnownBuiltIn.Config!,
+            ["plain"] = new Filter(Severity.Error) { DisableBuiltInOutput = false },
+            ["quiet"] = new Filter(Severity.Error),
+            ["still"] = new Filter(Severity.Error),
+        };
+        foreach (var change in changes.Split(' '))
+        {
+            (change[0] == '+' ? (Action<ILoggerOutputConfig>)Log.AddConfig : Log.RemoveConfig)(configs[change[1..]]);
+        }
+
+        Log.Info("info");
+        Assert.Equal(shown, Lines.Contains("info"));
+    }
+
     private sealed class Filter(Severity typeFilter, params CategoryConfig[] rules) : ILoggerOutputConfig
     {
         public IReadOnlyList<CategoryConfig> Categories => rules;
@@ -66,7 +92,22 @@ public sealed class LogTests : FoundationTest
 
         public Type OutputProviderType => typeof(EngineConsoleOutput);
 
-        public bool DisableBuiltInOutput => true;
+        public bool DisableBuiltInOutput { get; init; } = true;
+    }
+
+    private sealed class KnownBuiltIn : ILoggerOutputConfigLoader
+    {
+        public event Action<ILoggerOutputConfig?, ILoggerOutputConfig?>? LoggerOutputConfigChangedFrom
+        {
+            add { }
+            remove { }
+        }
+
+        public static BuiltInOutputConfig? Config { get; private set; }
+
+        public bool AutogenerateCategories => false;
+
+        public ILoggerOutputConfig Load() => Config = new BuiltInOutputConfig();
     }
 
     private sealed class Loader<T> : ILoggerOutputConfigLoader

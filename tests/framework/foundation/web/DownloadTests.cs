@@ -85,17 +85,24 @@ public sealed class DownloadTests : FoundationTest
         Assert.Empty(events);
         Assert.Equal(0.5f, download.DownloadProgress);
 
-        // A poll is taken up again on a worker after each wake, so the clock moves in steps until the watch has seen it.
-        var stalled = TimeSpan.Zero;
+        // A time-out of 1 s lets two whole polls and one more pass after the last progress, which came 0.9 s ago. The
+        // watch is woken a little before that, and the clock then moves a millisecond at a time until the end is seen.
+        var stalled = TimeSpan.FromSeconds(0.9 + 0.5);
+        Host.Clock.Advance(TimeSpan.FromSeconds(0.5));
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
-                Host.Clock.Advance(TimeSpan.FromSeconds(0.5));
-                stalled += TimeSpan.FromSeconds(0.5);
-                return ended.Task.Wait(TimeSpan.FromMilliseconds(1));
+                if (ended.Task.IsCompleted)
+                {
+                    return true;
+                }
+
+                Host.Clock.Advance(TimeSpan.FromMilliseconds(1));
+                stalled += TimeSpan.FromMilliseconds(1);
+                return false;
             },
             Patience));
-        Assert.InRange(stalled.TotalSeconds + 0.9, 1.5, 60);
+        Assert.InRange(stalled.TotalSeconds, 1.5, 1.52);
         Assert.Equal(("FE", 2, "Request timed out."), (string.Concat(events), download.StatusCode, download.Error));
     }
 

@@ -32,11 +32,11 @@ public static partial class JsonDeserializer
                 {
                     if (isLast)
                     {
-                        array.SetValue(DeserializeFromPropertyTree(elementType, subtree, place.Nested()), indices);
+                        array.SetValue(DeserializeFromPropertyTree(elementType, subtree, place.Nested(place.TypesDeclared)), indices);
                     }
                     else
                     {
-                        ReadDimension(subtree, dimension + 1, place.Nested());
+                        ReadDimension(subtree, dimension + 1, place.Nested(place.TypesDeclared));
                     }
                 }
             }
@@ -69,7 +69,8 @@ public static partial class JsonDeserializer
 
         foreach (var subtree in tree.PropertyTrees.Values)
         {
-            list.Add(DeserializeFromPropertyTree(elementType, subtree, args.Nested()));
+            // A member's items are written as the member is, so they may carry their types where it declares them.
+            list.Add(DeserializeFromPropertyTree(elementType, subtree, args.Nested(args.TypesDeclared)));
         }
     }
 

@@ -17,7 +17,7 @@ public static partial class JsonDeserializer
             return null;
         }
 
-        type = InstanceTypes.Find(propertyTree, type) ?? type;
+        type = InstanceTypes.Find(propertyTree, type, args.TypesDeclared) ?? type;
         if (type is null)
         {
             Exceptions.Throw(new ArgumentException("Type cannot be null when deserializing object", nameof(type)));
@@ -136,7 +136,7 @@ public static partial class JsonDeserializer
             }
             else
             {
-                Assign(instance, field, key, DeserializeFromPropertyTree(field.FieldType, subtree, args.Nested()), "{...}");
+                Assign(instance, field, key, DeserializeFromPropertyTree(field.FieldType, subtree, args.Nested(InstanceTypes.AreDeclaredBy(field))), "{...}");
             }
         }
     }

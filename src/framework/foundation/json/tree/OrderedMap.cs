@@ -109,6 +109,14 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         return position >= 0;
     }
 
+    /// <summary>Finds a key given as part of a longer text, which a path's walk need not cut out first.</summary>
+    public bool TryGetValue(ReadOnlySpan<char> key, [MaybeNullWhen(false)] out T value)
+    {
+        var position = IndexOf(key);
+        value = position >= 0 ? ValueAt(position) : default;
+        return position >= 0;
+    }
+
     public bool Remove(string key)
     {
         var position = IndexOf(key);
@@ -154,7 +162,7 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
     private static bool IsIndex(string key, int position) => IndexIn(key) == position;
 
     /// <summary>The position whose decimal text the key is, as an array's keys are; otherwise -1.</summary>
-    private static int IndexIn(string key)
+    private static int IndexIn(ReadOnlySpan<char> key)
     {
         if (key.Length is 0 or > LongestIndex || (key.Length > 1 && key[0] == '0'))
         {
@@ -219,7 +227,9 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
         values = null;
     }
 
-    private int IndexOf(string key)
+    private int IndexOf(string key) => key is null ? -1 : IndexOf(key.AsSpan());
+
+    private int IndexOf(ReadOnlySpan<char> key)
     {
         if (values is not null)
         {
@@ -228,12 +238,12 @@ internal sealed class OrderedMap<T> : IDictionary<string, T>
 
         if (Count > MostEntriesToScan)
         {
-            return (positions ??= IndexEntries()).GetValueOrDefault(key, -1);
+            return (positions ??= IndexEntries()).GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var position) ? position : -1;
         }
 
         for (var i = 0; i < Count; i++)
         {
-            if (entries![i].Key == key)
+            if (key.SequenceEqual(entries![i].Key))
             {
                 return i;
             }
