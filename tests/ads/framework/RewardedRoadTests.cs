@@ -79,6 +79,24 @@ public sealed class RewardedRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_listener_that_throws_is_logged_and_the_answer_and_the_next_video_still_come()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        Rewarded.Finished += _ => throw new InvalidOperationException("a listener gave up");
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        kit.Host.RunFor(4);
+        kit.Tap("Close");
+        kit.Host.RunFor(2);
+
+        Assert.True(Assert.Single(answers).WasRewarded);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("a listener gave up", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:RewardedController] Retrying prepare", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_show_without_fill_fails_and_says_so()
     {
         File.WriteAllText(Path.Combine(kit.Host.Runtime.Paths.Root, "device.json"), """{ "mediationLatencyMs": 200, "mediationShowFails": true }""");

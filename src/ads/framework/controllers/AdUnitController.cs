@@ -128,14 +128,14 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
         }
 
-        StateChanged?.Invoke(newState);
+        Listeners.Tell(StateChanged, newState, this, nameof(StateChanged));
         switch (newState)
         {
             case AdState.Preparing when !isCurrentlyShowing:
-                Preparing?.Invoke();
+                Listeners.Tell(Preparing, this, nameof(Preparing));
                 break;
             case AdState.PrepareFailed:
-                PrepareFailed?.Invoke();
+                Listeners.Tell(PrepareFailed, this, nameof(PrepareFailed));
                 SendPrepareCallback(false);
                 if (prepareOnFinished && cancelTokenSource is not { IsCancellationRequested: true } && providers.Count > 0)
                 {
@@ -158,13 +158,13 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
                 break;
             case AdState.Showing:
                 isCurrentlyShowing = true;
-                Showing?.Invoke();
+                Listeners.Tell(Showing, this, nameof(Showing));
                 break;
             case AdState.ShowFailed:
                 HandleShowFailed("Show Failed");
                 break;
             case AdState.Clicked:
-                Clicked?.Invoke();
+                Listeners.Tell(Clicked, this, nameof(Clicked));
                 break;
             case AdState.Finished:
                 HandleFinish(CurrentProvider is { } provider ? provider.CurrentResult : default);
@@ -175,7 +175,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     protected override void HandleShowFailed(string reason)
     {
         isCurrentlyShowing = false;
-        ShowFailed?.Invoke();
+        Listeners.Tell(ShowFailed, this, nameof(ShowFailed));
         T result;
         if (CurrentProvider is { } provider)
         {
@@ -209,7 +209,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        StateChanged?.Invoke(AdState.Finished);
+        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
         _ = RunDelayedExecutions();
     }
 
@@ -232,7 +232,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             // must still reach us, once.
             Unsubscribe(provider);
             Subscribe(provider);
-            WillShow?.Invoke();
+            Listeners.Tell(WillShow, this, nameof(WillShow));
             provider.Show(placement);
         }
         catch (Exception exception)
@@ -245,12 +245,12 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     /// <summary>Whether the unit's provider has been asked to show and has not yet reported the end.</summary>
     protected bool IsShowUnderway => showingProvider is not null;
 
-    protected void RaiseFinished(T result) => Finished?.Invoke(result);
+    protected void RaiseFinished(T result) => Listeners.Tell(Finished, result, this, nameof(Finished));
 
     private void AnnounceReady()
     {
         SendPrepareCallback(true);
-        Ready?.Invoke();
+        Listeners.Tell(Ready, this, nameof(Ready));
     }
 
     private void BeginShow(IAdUnitProvider<T> provider)

@@ -147,7 +147,7 @@ public sealed partial class BannerController
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        StateChanged?.Invoke(AdState.Finished);
+        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
     }
 
     private void StartShowBannerTask(string placement, CancellationToken token) => _ = SwapTimer(placement, token);
