@@ -218,11 +218,24 @@ public static class LevelPlayUtils
 
         state.initSent = true;
         Client.SdkInitializationCompleted += OnSdkInitializationCompleted;
-        Core.GetService<LevelPlayUserJourneyService>()?.StartUserJourney(state.appKey);
+        StartUserJourney();
 
         // It would feed the audience network's advertiser-tracking switch, which does nothing on Android.
         _ = Core.GetService<IAdvertisingIdService>()?.GetCachedConsentStatus();
         Client.Init(state.appKey);
+    }
+
+    // The ad-quality journey is a client of its own: when it fails, the mediation starts without it.
+    private static void StartUserJourney()
+    {
+        try
+        {
+            Core.GetService<LevelPlayUserJourneyService>()?.StartUserJourney(state.appKey);
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("[LevelPlay] The ad-quality journey failed to start, the mediation starts without it: {0}", exception.Message);
+        }
     }
 
     private static void OnSdkInitializationCompleted()

@@ -86,6 +86,18 @@ public sealed class StartUpTests
             kit.JournalLines("AdQuality"));
     }
 
+    [Fact]
+    public void An_ad_quality_client_that_throws_fails_alone_and_the_mediation_starts()
+    {
+        using var kit = AdsKit.Prepare();
+        kit.Host.Runtime.Android.Register("com.ironsource.adqualitysdk.sdk.IronSourceAdQuality", new BrokenAdQuality());
+        kit.Begin();
+        kit.Host.RunUntil(() => kit.Mediation.IsInitialized);
+
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The ad-quality journey failed to start", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => kit.Ads.GetRewardedController()!.IsReady);
+    }
+
     private static AdsKit Started(ConsentStatus advertisingId, ConsentStatus mediation, bool legalAsked)
     {
         var kit = AdsKit.Prepare();
@@ -109,4 +121,10 @@ public sealed class StartUpTests
             });
         return string.Join(", ", calls);
     }
+}
+
+/// <summary>An ad-quality client whose every call fails, as a broken Android side would.</summary>
+internal sealed class BrokenAdQuality
+{
+    public object GetInstance() => throw new PartyOfSix.Engine.JavaException("the ad-quality client is broken");
 }
