@@ -36,7 +36,7 @@ public static class LevelPlayUtils
         }
         else
         {
-            StartUp(onInitialized);
+            Guarded("start", () => StartUp(onInitialized));
         }
     }
 
@@ -114,7 +114,7 @@ public static class LevelPlayUtils
         {
             if (type == ConsentType.AdvertisingIdentifier)
             {
-                AskForMediationConsent(consent, node.serviceId);
+                Guarded("take the consent", () => AskForMediationConsent(consent, node.serviceId));
             }
         };
     }
@@ -138,14 +138,14 @@ public static class LevelPlayUtils
         {
             if (type == ConsentType.Legal)
             {
-                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+                Guarded("take the consent", () => ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted));
             }
         };
         consent.AskForConsentFailed += _ =>
         {
             if (consent.DidAskForConsent(ConsentType.Legal))
             {
-                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+                Guarded("take the consent", () => ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted));
             }
         };
     }
@@ -191,7 +191,7 @@ public static class LevelPlayUtils
         }
         else
         {
-            attribution.AttributionProviderStarted += () => AttributionKnown(attribution);
+            attribution.AttributionProviderStarted += () => Guarded("take the user id", () => AttributionKnown(attribution));
         }
     }
 
@@ -245,14 +245,37 @@ public static class LevelPlayUtils
         var first = state.firstOnInitialized;
         var deferred = state.deferredOnInitialized;
         (state.firstOnInitialized, state.deferredOnInitialized) = (null, null);
-        first?.Invoke();
-        deferred?.Invoke();
+        Listeners.Tell(first, MediationName, "the mediation's start");
+        Listeners.Tell(deferred, MediationName, "the mediation's start");
         Client.ImpressionDataReady -= ImpressionDataReadyEvent;
         Client.ImpressionDataReady += ImpressionDataReadyEvent;
     }
 
+    /// <summary>
+    /// A client that throws fails the mediation alone: it is left off, its providers' prepares time out, and the
+    /// services whose events brought us here go on with their other listeners.
+    /// </summary>
+    private static void Guarded(string step, Action action)
+    {
+        if (state.failed)
+        {
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            state.failed = true;
+            Log.ErrorFormat("[LevelPlay] The mediation client failed to {0} and is left off: {1}", step, exception.Message);
+        }
+    }
+
     private sealed class State
     {
+        public bool failed;
         public bool initStarted;
         public bool consentKnown;
         public bool attributionKnown;

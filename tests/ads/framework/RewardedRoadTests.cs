@@ -1,4 +1,5 @@
 using Halvane.Advertisements.LevelPlay;
+using PartyOfSix.Clients;
 
 namespace Halvane.Advertisements.Tests;
 
@@ -94,6 +95,23 @@ public sealed class RewardedRoadTests : IDisposable
         Assert.Contains(kit.Host.Errors, error => error.Contains("a listener gave up", StringComparison.Ordinal));
         kit.Host.RunUntil(() => Rewarded.IsReady);
         Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:RewardedController] Retrying prepare", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_mediation_client_that_throws_at_the_show_fails_that_show_and_the_caller_hears_it()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var mediation = AdNetworkClients.LevelPlay;
+        var rewarded = Intercepted<ILevelPlayRewarded>.Failing(mediation.Rewarded, nameof(ILevelPlayRewarded.ShowRewardedVideo));
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Around(mediation, (method, next) => method.Name == "get_Rewarded" ? rewarded : next()), AdNetworkClients.GoogleMobileAds);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunFor(1);
+
+        var result = Assert.Single(answers);
+        Assert.False(result.WasSuccess);
+        Assert.Contains("the client broke in ShowRewardedVideo", result.ErrorDescription);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to show", StringComparison.Ordinal));
     }
 
     [Fact]

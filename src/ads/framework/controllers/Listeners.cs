@@ -46,6 +46,7 @@ internal static class Listeners
         }
     }
 
+    /// <param name="unit">The unit, or the name of what tells.</param>
     private static void Failed(object unit, string what, Exception exception) =>
-        Log.ErrorFormat("[Advertisements:{0}] A listener of {1} failed: {2}. Stack:{3}", unit.GetType().Name, what, exception.Message, exception.StackTrace);
+        Log.ErrorFormat("[Advertisements:{0}] A listener of {1} failed: {2}. Stack:{3}", unit as string ?? unit.GetType().Name, what, exception.Message, exception.StackTrace);
 }
