@@ -139,4 +139,35 @@ public sealed class ControllerTests : IDisposable
         Assert.True(Assert.Single(results).WasRewarded);
         Assert.Contains(kit.Logged, line => line.EndsWith("Prepare was called while showing, is not allowed", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_provider_that_never_ends_its_show_is_let_go_and_the_unit_shows_again()
+    {
+        kit.Run(Mediation.Load);
+        kit.Host.Step(2);
+        var results = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(results.Add, "p"));
+        kit.Host.Step(2);
+        kit.Run(Mediation.Open);
+        kit.Run(Mediation.Reward);
+
+        // Still on screen after nine minutes, the next caller is refused and answered; silent for ten, the show ends.
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(9));
+        kit.Host.Step(2);
+        var later = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(later.Add, "later"));
+        Assert.Equal(("later", false), (Assert.Single(later).Placement, later[0].WasSuccess));
+        Assert.Empty(results);
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(1));
+        kit.Host.Step(5);
+
+        var ended = Assert.Single(results);
+        Assert.Equal((false, true), (ended.WasSuccess, ended.WasRewarded));
+        Assert.Contains("finished p False", events);
+
+        kit.Run(Mediation.Load);
+        kit.Run(() => Unit.Show("again"));
+        kit.Host.Step(3);
+        Assert.Equal(["p", "again"], Mediation.Shows);
+    }
 }

@@ -60,22 +60,25 @@ public sealed class RewardedRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_show_while_the_video_plays_joins_it_and_its_reward_reaches_both_callers()
+    public void A_show_while_the_video_plays_is_answered_on_its_own_and_the_video_keeps_its_reward()
     {
         kit.Host.RunUntil(() => Rewarded.IsReady);
-        var answers = new List<IRewardedAdResult>();
-        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        var (first, second) = (new List<IRewardedAdResult>(), new List<IRewardedAdResult>());
+        kit.Run(() => Rewarded.Show(first.Add, "rv_replay"));
         kit.Host.RunUntil(() => kit.Stage.IsCardShown);
-        kit.Run(() => Rewarded.Show(answers.Add, "rv_double"));
+        kit.Run(() => Rewarded.Show(second.Add, "rv_double"));
         kit.Run(() => Rewarded.Prepare("rv_double"));
+        var refused = Assert.Single(second);
+        Assert.Equal((false, false, "rv_double"), (refused.WasSuccess, refused.WasRewarded, refused.Placement));
+
         kit.Host.RunFor(4);
         kit.Tap("Close");
-        kit.Host.RunUntil(() => answers.Count == 2);
+        kit.Host.RunUntil(() => first.Count == 1);
         kit.Host.RunFor(2);
 
-        Assert.All(answers, answer => Assert.True(answer.WasRewarded));
-        Assert.Same(answers[0], answers[1]);
-        Assert.Single(finished);
+        Assert.True(first[0].WasRewarded);
+        Assert.Same(first[0], Assert.Single(finished));
+        Assert.Single(second);
         Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
     }
 

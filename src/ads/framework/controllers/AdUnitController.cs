@@ -16,11 +16,6 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     private int retryDelayInterval = 500;
     private Action? executeOnFinished;
 
-    // Set from the moment the provider is asked to show until the show's end. A pass must not take the provider
-    // away meanwhile, or its end, and a reward with it, would reach nobody.
-    private IAdUnitProvider<T>? showingProvider;
-    private TaskCompletionSource? showEnded;
-
     public event Action? Ready;
 
     public event Action? PrepareFailed;
@@ -113,13 +108,35 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     public void Show(Action<T>? resultCallback, string placement)
     {
         Log.InfoFormat("[{0}:{1}] Received Show with callback", Tag, GetType().Name);
+        if (IsAdOnScreen)
+        {
+            RefuseShow(resultCallback, placement);
+            return;
+        }
+
         finishedCallback += resultCallback;
         Show(placement);
     }
 
     public virtual void Prepare(string placement) => _ = PrepareRequest(placement);
 
-    public void Show(string placement) => _ = ShowRequest(placement);
+    public void Show(string placement)
+    {
+        if (IsAdOnScreen)
+        {
+            RefuseShow(null, placement);
+        }
+        else if (IsShowUnderway)
+        {
+            // The provider is still starting the show that this request would make: it is dropped, and a callback
+            // that came with it gets that show's result.
+            currentPlacement = placement;
+        }
+        else
+        {
+            _ = ShowRequest(placement);
+        }
+    }
 
     protected override void StateChangedHandler(AdState newState)
     {
@@ -129,6 +146,11 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         }
 
         Listeners.Tell(StateChanged, newState, this, nameof(StateChanged));
+        if (IsShowUnderway)
+        {
+            lastShowReport = AdTime.Now;
+        }
+
         switch (newState)
         {
             case AdState.Preparing when !isCurrentlyShowing:
@@ -238,12 +260,14 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         catch (Exception exception)
         {
             Log.ErrorFormat("[{0}:{1}:{2}] Exception while showing {3}. Stack {4}", Tag, GetType().Name, "ShowInternal", exception.Message, exception.StackTrace);
-            EndShow();
+
+            // The provider failed where it stands: its caller hears of it, and the unit goes on.
+            if (IsShowUnderway)
+            {
+                HandleShowFailed("Show Failed");
+            }
         }
     }
-
-    /// <summary>Whether the unit's provider has been asked to show and has not yet reported the end.</summary>
-    protected bool IsShowUnderway => showingProvider is not null;
 
     protected void RaiseFinished(T result) => Listeners.Tell(Finished, result, this, nameof(Finished));
 
@@ -251,19 +275,5 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     {
         SendPrepareCallback(true);
         Listeners.Tell(Ready, this, nameof(Ready));
-    }
-
-    private void BeginShow(IAdUnitProvider<T> provider)
-    {
-        showingProvider = provider;
-        showEnded ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
-
-    private void EndShow()
-    {
-        showingProvider = null;
-        var ended = showEnded;
-        showEnded = null;
-        ended?.TrySetResult();
     }
 }
