@@ -108,8 +108,11 @@ public static class LevelPlayUtils
         if (consent.GetConsents(ConsentType.AdvertisingIdentifier).FirstOrDefault() is { Status: not ConsentStatus.Unknown })
         {
             AskForMediationConsent(consent, node.serviceId);
+            return;
         }
 
+        // Only an identifier still unknown waits for its answer; this listener stays, so each later change of it
+        // takes the mediation's consent again.
         consent.ConsentChanged += type =>
         {
             if (type == ConsentType.AdvertisingIdentifier)

@@ -42,6 +42,19 @@ public sealed class StartUpTests
         Assert.Contains("""{"client":"LevelPlay","call":"setUserId","args":["device-1"]}""", lines);
     }
 
+    [Theory]
+    [InlineData(ConsentStatus.Granted, 1)]
+    [InlineData(ConsentStatus.Unknown, 2)]
+    public void Only_an_identifier_unknown_at_the_start_is_followed_later(ConsentStatus advertisingId, int consentsSent)
+    {
+        using var kit = Started(advertisingId, ConsentStatus.Granted, legalAsked: true);
+        kit.Run(() => kit.Consent.SetAdvertisingIdentifier(ConsentStatus.Denied));
+        kit.Run(() => kit.Consent.SetAdvertisingIdentifier(ConsentStatus.Granted));
+        kit.Host.RunFor(1);
+
+        Assert.Equal(consentsSent, kit.JournalLines("LevelPlay").Count(line => line.Contains("setConsent", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Providers_that_wait_for_the_start_go_on_after_it_in_the_order_they_asked()
     {
