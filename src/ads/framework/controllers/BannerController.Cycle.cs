@@ -20,10 +20,11 @@ public sealed partial class BannerController
                     StateChangedHandler(AdState.Finished);
                 }
             }
-            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            catch (OperationCanceledException exception) when (token.IsCancellationRequested)
             {
-                // A hide, a full-screen ad or the quit cancelled the cycle while it was choosing: no error. The loop
-                // ends at its next check.
+                // A hide, a full-screen ad or the quit cut the cycle short: it ends with its cancellation, which is
+                // told but is no error, so that a quit stays clean. The loop ends at its next check.
+                Log.InfoFormat("{0} Exception while performing {1} in {2}: {3}", LogPreamble, "ShowInternal", "SwapTimer", exception.Message);
             }
             catch (Exception exception)
             {
