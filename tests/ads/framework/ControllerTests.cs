@@ -106,6 +106,20 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_prepare_wait_that_timed_out_still_hears_the_providers_next_answer_once()
+    {
+        Task<IAdUnitProvider<ITestAdResult>?>? wait = null;
+        kit.Run(() => wait = Mediation.PrepareAsync("p"));
+        kit.Host.RunFor(11);
+        Assert.True(wait!.IsCompletedSuccessfully);
+        Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:PrepareAsync] Prepare TIMEOUT after 10000", StringComparison.Ordinal));
+
+        kit.Run(Mediation.FailToLoad);
+        kit.Run(Mediation.FailToLoad);
+        Assert.Single(kit.Logged, line => line.StartsWith("[Advertisements:PrepareAsync] Prepare FAILED for MediationTestProvider", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_ready_that_comes_during_a_show_is_told_after_its_end()
     {
         kit.Run(Mediation.Load);
