@@ -59,7 +59,8 @@ public static class LevelPlayUtils
             impressionData.InstanceName);
         if (Core.GetService<IAdvertisementsService>() is { AdImpression: { } listeners })
         {
-            listeners(record);
+            // Each is told on its own, so one that throws takes neither the others nor the client's callback down.
+            Listeners.Tell(listeners, record, MediationName, nameof(IAdvertisementsService.AdImpression));
         }
     }
 

@@ -111,6 +111,31 @@ public sealed class StartUpTests
         kit.Host.RunUntil(() => kit.Ads.GetRewardedController()!.IsReady);
     }
 
+    [Fact]
+    public void A_mediation_client_that_throws_at_a_consent_change_leaves_the_consents_other_listeners_told()
+    {
+        using var kit = Started(ConsentStatus.Granted, ConsentStatus.Unknown, legalAsked: false);
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Failing(kit.Mediation, nameof(ILevelPlay.SetConsent)), AdNetworkClients.GoogleMobileAds);
+        var told = new List<ConsentType>();
+        kit.Consent.ConsentChanged += told.Add;
+        kit.Run(() => kit.Consent.SetLegal("9dchbL797", ConsentStatus.Granted));
+
+        Assert.Equal([ConsentType.Legal], told);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to take the consent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_impression_listener_that_throws_leaves_the_others_told()
+    {
+        using var kit = AdsKit.Start();
+        var records = new List<IAdImpressionInfo>();
+        kit.Ads.AdImpression += _ => throw new FormatException("a listener gave up");
+        kit.Ads.AdImpression += records.Add;
+        kit.Run(() => LevelPlayUtils.ImpressionDataReadyEvent(new LevelPlayImpressionData("rv_replay", 0.01, "SimNet", "rewarded_video", "SimNet_rewarded_video")));
+
+        Assert.Single(records);
+    }
+
     private static AdsKit Started(ConsentStatus advertisingId, ConsentStatus mediation, bool legalAsked)
     {
         var kit = AdsKit.Prepare();
