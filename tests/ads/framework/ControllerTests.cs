@@ -155,6 +155,23 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_provider_whose_show_throws_fails_that_show_and_its_caller_hears_it()
+    {
+        kit.Run(Mediation.Load);
+        kit.Host.Step(2);
+        Mediation.OnShow = () => throw new FormatException("the network broke");
+        var results = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(results.Add, "p"));
+        kit.Host.Step(2);
+
+        var result = Assert.Single(results);
+        Assert.False(result.WasSuccess);
+        Assert.Contains("Show Failed Provider was: MediationTestProvider", result.ErrorDescription);
+        Assert.Equal(["will show", "show failed"], events[..2]);
+        Assert.StartsWith("finished", events[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_provider_that_never_ends_its_show_is_let_go_and_the_unit_shows_again()
     {
         kit.Run(Mediation.Load);
