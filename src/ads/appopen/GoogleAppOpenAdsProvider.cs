@@ -25,7 +25,21 @@ public sealed class GoogleAppOpenAdsProvider : StateEventBase, IAdUnitProvider<I
 
     public IAppOpenAdResult CurrentResult => currentResult ??= new AppOpenAdResult(currentPlacement);
 
-    public bool IsReady => appOpenAd?.CanShowAd() == true;
+    public bool IsReady
+    {
+        get
+        {
+            try
+            {
+                return appOpenAd?.CanShowAd() == true;
+            }
+            catch (Exception exception)
+            {
+                Log.ErrorFormat("{0}: The client failed to say whether the ad can show: {1}", Name, exception.Message);
+                return false;
+            }
+        }
+    }
 
     public double ExpectedRevenue => 0;
 
@@ -78,7 +92,15 @@ public sealed class GoogleAppOpenAdsProvider : StateEventBase, IAdUnitProvider<I
             return;
         }
 
-        appOpenAd.Show();
+        try
+        {
+            appOpenAd.Show();
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("{0}: The client failed to show the ad: {1}", Name, exception.Message);
+            SetState(AdState.ShowFailed);
+        }
     }
 
     private void LoadWhenStarted()
@@ -87,8 +109,18 @@ public sealed class GoogleAppOpenAdsProvider : StateEventBase, IAdUnitProvider<I
         Load();
     }
 
-    private void Load() =>
-        AdNetworkClients.GoogleMobileAds.LoadAppOpenAd(appOpenAdId, new GoogleAdRequest(), (ad, error) => ThreadUtility.ExecuteOnMainThread(() => Loaded(ad, error)));
+    private void Load()
+    {
+        try
+        {
+            AdNetworkClients.GoogleMobileAds.LoadAppOpenAd(appOpenAdId, new GoogleAdRequest(), (ad, error) => ThreadUtility.ExecuteOnMainThread(() => Loaded(ad, error)));
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("{0}: App Open Ad failed to load: {1}", Name, exception.Message);
+            SetState(AdState.PrepareFailed);
+        }
+    }
 
     private void Loaded(IGoogleAppOpenAd? ad, GoogleAdError? error)
     {

@@ -28,17 +28,27 @@ public sealed class GoogleMobileAdsService : ICoreService
         {
             startRequested = true;
             var node = Core.Config?.GetDeserializedPropertyTree<GoogleMobileAdsConfigNode>(GoogleMobileAdsConfigNode.ConfigKey);
-            if (node is { registerTestDevices: true })
+            try
             {
-                Client.SetRequestConfiguration(new GoogleRequestConfiguration(node.testAndroidDevices));
-            }
+                if (node is { registerTestDevices: true })
+                {
+                    Client.SetRequestConfiguration(new GoogleRequestConfiguration(node.testAndroidDevices));
+                }
 
-            Client.Initialize(_ =>
+                Client.Initialize(_ =>
+                {
+                    Log.Info("Google Mobile Ads SDK initialized successfully.");
+                    GoogleMobileAdsInitialized?.Invoke();
+                    googleMobileAdsSdkInitialized = true;
+                });
+            }
+            catch (Exception exception)
             {
-                Log.Info("Google Mobile Ads SDK initialized successfully.");
-                GoogleMobileAdsInitialized?.Invoke();
-                googleMobileAdsSdkInitialized = true;
-            });
+                // This client fails alone: the service reports a failed start, and the kit goes on without it.
+                Log.ErrorFormat("Google Mobile Ads SDK failed to start: {0}", exception.Message);
+                IsInitialized = false;
+                return;
+            }
         }
 
         // The client goes on starting by itself.
@@ -47,13 +57,23 @@ public sealed class GoogleMobileAdsService : ICoreService
 
     public void Deinitialize() => IsInitialized = false;
 
-    public void OpenAdInspector() => Client.OpenAdInspector(error =>
+    public void OpenAdInspector()
     {
-        if (error is not null)
+        try
         {
-            Log.WarningFormat("Ad Inspector not displayed due to {0}.", error.Message);
+            Client.OpenAdInspector(error =>
+            {
+                if (error is not null)
+                {
+                    Log.WarningFormat("Ad Inspector not displayed due to {0}.", error.Message);
+                }
+            });
         }
-    });
+        catch (Exception exception)
+        {
+            Log.WarningFormat("Ad Inspector not displayed due to {0}.", exception.Message);
+        }
+    }
 
     /// <summary>Forgets the start, as a new process would.</summary>
     internal static void Renew() => (googleMobileAdsSdkInitialized, startRequested) = (false, false);

@@ -8,6 +8,8 @@ internal static class AdTime
 {
     public static double RealSinceStartup => Runtime.Current.Time.RealSinceStart;
 
+    public static DateTimeOffset Now => Runtime.Current.Clock.GetUtcNow();
+
     public static Task Delay(int milliseconds, CancellationToken cancellationToken = default) =>
         Task.Delay(TimeSpan.FromMilliseconds(Math.Max(0, milliseconds)), Runtime.Current.Clock, cancellationToken);
 

@@ -1,4 +1,5 @@
 using Halvane.Configuration;
+using Halvane.Serialization.Json;
 
 namespace Halvane.Advertisements.LevelPlay;
 
@@ -65,7 +66,11 @@ public sealed class LevelPlayConfigNode : ConfigNode
 public sealed class DynamicSegment
 {
     public string segmentName = "";
+
+    [ValueRange(0, 100_000)]
     public double appleThreshold;
+
+    [ValueRange(0, 100_000)]
     public double androidThreshold;
 
     public DynamicSegment()

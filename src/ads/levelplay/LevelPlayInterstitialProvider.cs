@@ -4,9 +4,9 @@ namespace Halvane.Advertisements.LevelPlay;
 
 public sealed class LevelPlayInterstitialProvider : LevelPlayProviderBase<IInterstitialAdResult>, IPlacementCap
 {
-    public override bool IsReady => Client.Interstitial.IsInterstitialReady();
+    public override bool IsReady => Asks(() => Client.Interstitial.IsInterstitialReady(), "tell whether an interstitial is ready");
 
-    public bool IsCapped(string placement) => Client.Interstitial.IsInterstitialPlacementCapped(placement);
+    public bool IsCapped(string placement) => Asks(() => Client.Interstitial.IsInterstitialPlacementCapped(placement), "tell whether the placement is capped");
 
     protected override IInterstitialAdResult CreateResult(string placement) => new LevelPlayInterstitialAdResult(placement);
 

@@ -70,7 +70,7 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
         SetState(AdState.Preparing);
         if (LevelPlayUtils.ironSourceInitialized)
         {
-            PrepareInternal(placement);
+            LoadGuarded(placement);
             return;
         }
 
@@ -85,7 +85,7 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
                 eventBindingComplete = true;
             }
 
-            PrepareInternal(placement);
+            LoadGuarded(placement);
         };
         waitingForStart.Add(started);
         LevelPlayUtils.EnsureIronSourceIsInitialized(started);
@@ -105,7 +105,32 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
         }
 
         currentResult = CreateResult(placement);
-        ShowInternal(placement);
+        try
+        {
+            ShowInternal(placement);
+        }
+        catch (Exception exception)
+        {
+            // The show's caller is answered all the same, with the client's failure as the reason.
+            ClientFailed("show", exception);
+            CurrentResult.WasSuccess = false;
+            CurrentResult.ErrorDescription = exception.Message;
+            SetState(AdState.ShowFailed);
+        }
+    }
+
+    /// <summary>What the client answers, or false when it fails to: a client that throws has no ad.</summary>
+    protected bool Asks(Func<bool> question, string what)
+    {
+        try
+        {
+            return question();
+        }
+        catch (Exception exception)
+        {
+            ClientFailed(what, exception);
+            return false;
+        }
     }
 
     protected abstract T CreateResult(string placement);
@@ -117,6 +142,22 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
     protected abstract void BindEvents();
 
     protected abstract void UnbindEvents();
+
+    private void LoadGuarded(string placement)
+    {
+        try
+        {
+            PrepareInternal(placement);
+        }
+        catch (Exception exception)
+        {
+            ClientFailed("load", exception);
+            SetState(AdState.PrepareFailed);
+        }
+    }
+
+    private void ClientFailed(string what, Exception exception) =>
+        Log.ErrorFormat("[{0}]: The mediation client failed to {1}: {2}", GetType().Name, what, exception.Message);
 
     protected void LogIronSource(string description) => Log.InfoFormat("[{0}:IS] {1}", GetType().Name, description);
 

@@ -8,9 +8,9 @@ namespace Halvane.Advertisements.LevelPlay;
 /// </summary>
 public sealed class LevelPlayRewardedProvider : LevelPlayProviderBase<IRewardedAdResult>, IPlacementCap
 {
-    public override bool IsReady => Client.Rewarded.IsRewardedVideoAvailable();
+    public override bool IsReady => Asks(() => Client.Rewarded.IsRewardedVideoAvailable(), "tell whether a video is available");
 
-    public bool IsCapped(string placement) => Client.Rewarded.IsRewardedVideoPlacementCapped(placement);
+    public bool IsCapped(string placement) => Asks(() => Client.Rewarded.IsRewardedVideoPlacementCapped(placement), "tell whether the placement is capped");
 
     protected override IRewardedAdResult CreateResult(string placement) => new LevelPlayRewardedAdResult(placement);
 

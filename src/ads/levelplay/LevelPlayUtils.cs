@@ -36,7 +36,7 @@ public static class LevelPlayUtils
         }
         else
         {
-            StartUp(onInitialized);
+            Guarded("start", () => StartUp(onInitialized));
         }
     }
 
@@ -59,7 +59,8 @@ public static class LevelPlayUtils
             impressionData.InstanceName);
         if (Core.GetService<IAdvertisementsService>() is { AdImpression: { } listeners })
         {
-            listeners(record);
+            // Each is told on its own, so one that throws takes neither the others nor the client's callback down.
+            Listeners.Tell(listeners, record, MediationName, nameof(IAdvertisementsService.AdImpression));
         }
     }
 
@@ -108,13 +109,16 @@ public static class LevelPlayUtils
         if (consent.GetConsents(ConsentType.AdvertisingIdentifier).FirstOrDefault() is { Status: not ConsentStatus.Unknown })
         {
             AskForMediationConsent(consent, node.serviceId);
+            return;
         }
 
+        // Only an identifier still unknown waits for its answer; this listener stays, so each later change of it
+        // takes the mediation's consent again.
         consent.ConsentChanged += type =>
         {
             if (type == ConsentType.AdvertisingIdentifier)
             {
-                AskForMediationConsent(consent, node.serviceId);
+                Guarded("take the consent", () => AskForMediationConsent(consent, node.serviceId));
             }
         };
     }
@@ -138,14 +142,14 @@ public static class LevelPlayUtils
         {
             if (type == ConsentType.Legal)
             {
-                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+                Guarded("take the consent", () => ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted));
             }
         };
         consent.AskForConsentFailed += _ =>
         {
             if (consent.DidAskForConsent(ConsentType.Legal))
             {
-                ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted);
+                Guarded("take the consent", () => ApplyConsentFlags(consent.GetConsentStatus(serviceId) == ConsentStatus.Granted));
             }
         };
     }
@@ -191,7 +195,7 @@ public static class LevelPlayUtils
         }
         else
         {
-            attribution.AttributionProviderStarted += () => AttributionKnown(attribution);
+            attribution.AttributionProviderStarted += () => Guarded("take the user id", () => AttributionKnown(attribution));
         }
     }
 
@@ -218,11 +222,24 @@ public static class LevelPlayUtils
 
         state.initSent = true;
         Client.SdkInitializationCompleted += OnSdkInitializationCompleted;
-        Core.GetService<LevelPlayUserJourneyService>()?.StartUserJourney(state.appKey);
+        StartUserJourney();
 
         // It would feed the audience network's advertiser-tracking switch, which does nothing on Android.
         _ = Core.GetService<IAdvertisingIdService>()?.GetCachedConsentStatus();
         Client.Init(state.appKey);
+    }
+
+    // The ad-quality journey is a client of its own: when it fails, the mediation starts without it.
+    private static void StartUserJourney()
+    {
+        try
+        {
+            Core.GetService<LevelPlayUserJourneyService>()?.StartUserJourney(state.appKey);
+        }
+        catch (Exception exception)
+        {
+            Log.ErrorFormat("[LevelPlay] The ad-quality journey failed to start, the mediation starts without it: {0}", exception.Message);
+        }
     }
 
     private static void OnSdkInitializationCompleted()
@@ -232,14 +249,37 @@ public static class LevelPlayUtils
         var first = state.firstOnInitialized;
         var deferred = state.deferredOnInitialized;
         (state.firstOnInitialized, state.deferredOnInitialized) = (null, null);
-        first?.Invoke();
-        deferred?.Invoke();
+        Listeners.Tell(first, MediationName, "the mediation's start");
+        Listeners.Tell(deferred, MediationName, "the mediation's start");
         Client.ImpressionDataReady -= ImpressionDataReadyEvent;
         Client.ImpressionDataReady += ImpressionDataReadyEvent;
     }
 
+    /// <summary>
+    /// A client that throws fails the mediation alone: it is left off, its providers' prepares time out, and the
+    /// services whose events brought us here go on with their other listeners.
+    /// </summary>
+    private static void Guarded(string step, Action action)
+    {
+        if (state.failed)
+        {
+            return;
+        }
+
+        try
+        {
+            action();
+        }
+        catch (Exception exception)
+        {
+            state.failed = true;
+            Log.ErrorFormat("[LevelPlay] The mediation client failed to {0} and is left off: {1}", step, exception.Message);
+        }
+    }
+
     private sealed class State
     {
+        public bool failed;
         public bool initStarted;
         public bool consentKnown;
         public bool attributionKnown;

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Reflection;
 using Halvane.Firebase;
+using Halvane.Serialization.Json;
 
 namespace Halvane.Advertisements.Selectors;
 
@@ -55,14 +57,14 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
                 adUnitConfig.crossPromoPossibleFirst = first.ToUpperInvariant() == "TRUE";
             }
 
-            if (FindInteger(remote, keys.MaxNumber, keys.FormerMaxNumber) is { } maxNumber)
+            if (FindInteger(remote, keys.MaxNumber, keys.FormerMaxNumber) is var (maxKey, maxText, maxNumber))
             {
-                adUnitConfig.crossPromoMaxNumber = maxNumber;
+                Take(nameof(TarvikSelectorAdUnitConfig.crossPromoMaxNumber), maxKey, maxText, maxNumber);
             }
 
-            if (FindInteger(remote, keys.Interval, keys.FormerInterval) is { } interval)
+            if (FindInteger(remote, keys.Interval, keys.FormerInterval) is var (intervalKey, intervalText, interval)
+                && Take(nameof(TarvikSelectorAdUnitConfig.cpAdInterval), intervalKey, intervalText, interval))
             {
-                adUnitConfig.cpAdInterval = interval;
                 Log.InfoFormat("[{0}] CrossPromoAdInterval set from firebase for {1} {2}.", GetType().Name, typeof(T).Name, interval);
             }
 
@@ -70,7 +72,7 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
             if (remote.TryGetValue(keys.RevenueThreshold, out var threshold) && threshold.Length > 0
                 && double.TryParse(threshold, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed))
             {
-                adUnitConfig.revenueThreshold = parsed;
+                Take(nameof(TarvikSelectorAdUnitConfig.revenueThreshold), keys.RevenueThreshold, threshold, parsed);
             }
         }
 
@@ -78,9 +80,27 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
     }
 
     // The first key decides when present, even when its value is unusable.
-    private static int? FindInteger(IReadOnlyDictionary<string, string> remote, string first, string second) =>
-        (remote.TryGetValue(first, out var value) || remote.TryGetValue(second, out value))
-        && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : null;
+    private static (string Key, string Text, int Number)? FindInteger(IReadOnlyDictionary<string, string> remote, string first, string second)
+    {
+        var key = remote.ContainsKey(first) ? first : second;
+        return remote.TryGetValue(key, out var value) && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? (key, value, number)
+            : null;
+    }
+
+    /// <summary>Sets the record's field when the remote value can stand in it; otherwise says why, and the field keeps its value.</summary>
+    private bool Take(string fieldName, string key, string text, object value)
+    {
+        var field = typeof(TarvikSelectorAdUnitConfig).GetField(fieldName, BindingFlags.Public | BindingFlags.Instance)!;
+        if (FieldFit.Misfit(field, adUnitConfig!, value) is { } misfit)
+        {
+            Log.Error(FieldFit.Describe(field, key, text, misfit));
+            return false;
+        }
+
+        field.SetValue(adUnitConfig, value);
+        return true;
+    }
 
     private void Fetch() => firebaseService?.FetchRemoteConfig(Apply, () => isWaitingForFirebaseConfig = false);
 

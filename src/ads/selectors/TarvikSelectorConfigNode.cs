@@ -1,3 +1,5 @@
+using Halvane.Serialization.Json;
+
 namespace Halvane.Advertisements.Selectors;
 
 public enum CrossPromoAdMode
@@ -14,6 +16,7 @@ public sealed class TarvikSelectorConfigNode : ConfigNode
     public bool importFirebaseConfig = true;
 
     /// <summary>The longest that one selection waits for a pending remote import, in milliseconds.</summary>
+    [ValueRange(0, 120_000)]
     public int firebaseConfigWaitTimeoutMs = 10000;
 
     public TarvikSelectorAdUnitConfig? interstitialConfiguration;
@@ -23,6 +26,7 @@ public sealed class TarvikSelectorConfigNode : ConfigNode
     public TarvikSelectorAdUnitConfig? bannerConfiguration;
 
     /// <summary>The pause between two retry cycles, in milliseconds.</summary>
+    [ValueRange(0, 60_000)]
     public int waitBeforeRetry = 100;
 
     public static string ConfigKey => "TarvikSelectorConfigNode";
@@ -42,8 +46,10 @@ public sealed class TarvikSelectorConfigNode : ConfigNode
 public sealed class TarvikSelectorAdUnitConfig
 {
     /// <summary>The time-out of one prepare attempt of either provider, in milliseconds.</summary>
+    [ValueRange(500, 600_000)]
     public int mediationTimeout = 15000;
 
+    [ValueRange(0, 100)]
     public int retryCount = 3;
 
     /// <summary>0: cross-promotion fills only what the mediation cannot; -1: never; N: after N mediation shows.</summary>
@@ -56,6 +62,7 @@ public sealed class TarvikSelectorAdUnitConfig
     public bool crossPromoPossibleFirst = true;
 
     /// <summary>The eCPM in US dollars under which the mediation gives way; 0 switches the test off.</summary>
+    [ValueRange(0, 100_000)]
     public double revenueThreshold;
 
     public CrossPromoAdMode crossPromoAdMode = CrossPromoAdMode.NoFillOnly;

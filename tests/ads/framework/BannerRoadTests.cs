@@ -66,4 +66,35 @@ public sealed class BannerRoadTests : IDisposable
         kit.Host.RunFor(30);
         Assert.False(kit.Stage.IsBannerShown);
     }
+
+    [Fact]
+    public void A_cycle_cut_short_while_its_banner_loads_says_so_without_an_error()
+    {
+        File.WriteAllText(Path.Combine(kit.Host.Runtime.Paths.Root, "device.json"), """{ "mediationFill": false, "mediationLatencyMs": 3000 }""");
+        kit.Run(() => Banner.Show("main"));
+
+        // The waterfall answered with a banner that failed to load, and the cycle loads it once more.
+        kit.Host.RunUntil(() => kit.Logged.Any(line => line.EndsWith("SwapTimer Calling ShowBannerAsync", StringComparison.Ordinal))
+            && kit.Logged.Reverse().TakeWhile(line => !line.EndsWith("SwapTimer Calling ShowBannerAsync", StringComparison.Ordinal))
+                .Count(line => line.StartsWith("[Advertisements:PrepareAsync] Calling Prepare on LevelPlayBannerProvider", StringComparison.Ordinal)) >= 2);
+        kit.Run(Banner.Hide);
+        kit.Host.RunFor(1);
+
+        Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:BannerController] Exception while performing ShowInternal in SwapTimer:", StringComparison.Ordinal));
+        Assert.DoesNotContain(kit.Host.Errors, error => error.Contains("SwapTimer", StringComparison.Ordinal));
+        Assert.False(kit.Stage.IsBannerShown);
+    }
+
+    [Fact]
+    public void The_refresh_loop_ends_with_its_controller()
+    {
+        kit.Run(() => Banner.Show("main"));
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
+        kit.Run(Banner.Deinitialize);
+        var cycles = kit.Logged.Count(line => line.EndsWith("SwapTimer Calling ShowBannerAsync", StringComparison.Ordinal));
+        kit.Host.RunFor(60);
+
+        Assert.Equal(cycles, kit.Logged.Count(line => line.EndsWith("SwapTimer Calling ShowBannerAsync", StringComparison.Ordinal)));
+        Assert.Contains(kit.Logged, line => line.EndsWith("SwapTimer Swap timer cancelled", StringComparison.Ordinal));
+    }
 }

@@ -106,6 +106,20 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_prepare_wait_that_timed_out_still_hears_the_providers_next_answer_once()
+    {
+        Task<IAdUnitProvider<ITestAdResult>?>? wait = null;
+        kit.Run(() => wait = Mediation.PrepareAsync("p"));
+        kit.Host.RunFor(11);
+        Assert.True(wait!.IsCompletedSuccessfully);
+        Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:PrepareAsync] Prepare TIMEOUT after 10000", StringComparison.Ordinal));
+
+        kit.Run(Mediation.FailToLoad);
+        kit.Run(Mediation.FailToLoad);
+        Assert.Single(kit.Logged, line => line.StartsWith("[Advertisements:PrepareAsync] Prepare FAILED for MediationTestProvider", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_ready_that_comes_during_a_show_is_told_after_its_end()
     {
         kit.Run(Mediation.Load);
@@ -138,5 +152,53 @@ public sealed class ControllerTests : IDisposable
 
         Assert.True(Assert.Single(results).WasRewarded);
         Assert.Contains(kit.Logged, line => line.EndsWith("Prepare was called while showing, is not allowed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_provider_whose_show_throws_fails_that_show_and_its_caller_hears_it()
+    {
+        kit.Run(Mediation.Load);
+        kit.Host.Step(2);
+        Mediation.OnShow = () => throw new FormatException("the network broke");
+        var results = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(results.Add, "p"));
+        kit.Host.Step(2);
+
+        var result = Assert.Single(results);
+        Assert.False(result.WasSuccess);
+        Assert.Contains("Show Failed Provider was: MediationTestProvider", result.ErrorDescription);
+        Assert.Equal(["will show", "show failed"], events[..2]);
+        Assert.StartsWith("finished", events[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_provider_that_never_ends_its_show_is_let_go_and_the_unit_shows_again()
+    {
+        kit.Run(Mediation.Load);
+        kit.Host.Step(2);
+        var results = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(results.Add, "p"));
+        kit.Host.Step(2);
+        kit.Run(Mediation.Open);
+        kit.Run(Mediation.Reward);
+
+        // Still on screen after nine minutes, the next caller is refused and answered; silent for ten, the show ends.
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(9));
+        kit.Host.Step(2);
+        var later = new List<ITestAdResult>();
+        kit.Run(() => Unit.Show(later.Add, "later"));
+        Assert.Equal(("later", false), (Assert.Single(later).Placement, later[0].WasSuccess));
+        Assert.Empty(results);
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(1));
+        kit.Host.Step(5);
+
+        var ended = Assert.Single(results);
+        Assert.Equal((false, true), (ended.WasSuccess, ended.WasRewarded));
+        Assert.Contains("finished p False", events);
+
+        kit.Run(Mediation.Load);
+        kit.Run(() => Unit.Show("again"));
+        kit.Host.Step(3);
+        Assert.Equal(["p", "again"], Mediation.Shows);
     }
 }

@@ -66,7 +66,9 @@ public sealed class InterleavingTests
             Assert.Single(finished, result => ReferenceEquals(result, show));
         }
 
-        Assert.All(answered, answer => Assert.Contains(answer, finished));
+        // Every show is answered once: with the ad it showed, or refused on its own while another was on screen.
+        Assert.Equal(steps.Count(step => step == Step.Show), answered.Count);
+        Assert.All(answered, answer => Assert.True(finished.Contains(answer) || answer is { WasSuccess: false, WasRewarded: false, ErrorDescription: "An ad of this unit is already on screen" }));
     }
 
     private static void Take(Step step, TestController unit, List<ScriptedProvider> providers, List<ITestAdResult> answered, List<ITestAdResult> ended)

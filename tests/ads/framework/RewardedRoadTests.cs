@@ -1,4 +1,5 @@
 using Halvane.Advertisements.LevelPlay;
+using PartyOfSix.Clients;
 
 namespace Halvane.Advertisements.Tests;
 
@@ -59,23 +60,61 @@ public sealed class RewardedRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_show_while_the_video_plays_joins_it_and_its_reward_reaches_both_callers()
+    public void A_show_while_the_video_plays_is_answered_on_its_own_and_the_video_keeps_its_reward()
     {
         kit.Host.RunUntil(() => Rewarded.IsReady);
+        var (first, second) = (new List<IRewardedAdResult>(), new List<IRewardedAdResult>());
+        kit.Run(() => Rewarded.Show(first.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        kit.Run(() => Rewarded.Show(second.Add, "rv_double"));
+        kit.Run(() => Rewarded.Prepare("rv_double"));
+        var refused = Assert.Single(second);
+        Assert.Equal((false, false, "rv_double"), (refused.WasSuccess, refused.WasRewarded, refused.Placement));
+
+        kit.Host.RunFor(4);
+        kit.Tap("Close");
+        kit.Host.RunUntil(() => first.Count == 1);
+        kit.Host.RunFor(2);
+
+        Assert.True(first[0].WasRewarded);
+        Assert.Same(first[0], Assert.Single(finished));
+        Assert.Single(second);
+        Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_finished_listener_that_throws_is_logged_and_the_answer_and_the_next_video_still_come()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        Rewarded.Finished += _ => throw new InvalidOperationException("a listener gave up");
         var answers = new List<IRewardedAdResult>();
         kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
         kit.Host.RunUntil(() => kit.Stage.IsCardShown);
-        kit.Run(() => Rewarded.Show(answers.Add, "rv_double"));
-        kit.Run(() => Rewarded.Prepare("rv_double"));
         kit.Host.RunFor(4);
         kit.Tap("Close");
-        kit.Host.RunUntil(() => answers.Count == 2);
         kit.Host.RunFor(2);
 
-        Assert.All(answers, answer => Assert.True(answer.WasRewarded));
-        Assert.Same(answers[0], answers[1]);
-        Assert.Single(finished);
-        Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
+        Assert.True(Assert.Single(answers).WasRewarded);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("a listener gave up", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        Assert.Contains(kit.Logged, line => line.StartsWith("[Advertisements:RewardedController] Retrying prepare", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_mediation_client_that_throws_at_the_show_fails_that_show_and_the_caller_hears_it()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var mediation = AdNetworkClients.LevelPlay;
+        var rewarded = Intercepted<ILevelPlayRewarded>.Failing(mediation.Rewarded, nameof(ILevelPlayRewarded.ShowRewardedVideo));
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Around(mediation, (method, next) => method.Name == "get_Rewarded" ? rewarded : next()), AdNetworkClients.GoogleMobileAds);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunFor(1);
+
+        var result = Assert.Single(answers);
+        Assert.False(result.WasSuccess);
+        Assert.Contains("the client broke in ShowRewardedVideo", result.ErrorDescription);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to show", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -62,4 +62,34 @@ public sealed class ProviderTests : IDisposable
         kit.Run(() => rewarded.Show(""));
         Assert.Contains("""{"client":"LevelPlay","call":"showRewardedVideo","args":["rv_replay"]}""", kit.JournalLines("LevelPlay"));
     }
+
+    [Fact]
+    public void A_banner_is_ready_only_while_one_is_loaded()
+    {
+        var banner = new LevelPlayBannerProvider();
+        kit.Run(banner.Initialize);
+        Assert.False(banner.IsReady);
+        kit.Run(() => banner.Prepare("main"));
+        kit.Host.RunUntil(() => banner.State == AdState.Ready);
+        Assert.True(banner.IsReady);
+        kit.Run(banner.Destroy);
+        Assert.False(banner.IsReady);
+    }
+
+    [Fact]
+    public void A_stopped_provider_no_longer_hears_the_client()
+    {
+        var stopped = new LevelPlayBannerProvider();
+        kit.Run(stopped.Initialize);
+        kit.Run(() => stopped.Prepare("main"));
+        kit.Host.RunUntil(() => stopped.State == AdState.Ready);
+        kit.Run(stopped.Destroy);
+        kit.Run(stopped.Deinitialize);
+
+        var successor = new LevelPlayBannerProvider();
+        kit.Run(successor.Initialize);
+        kit.Run(() => successor.Prepare("main"));
+        kit.Host.RunUntil(() => successor.State == AdState.Ready);
+        Assert.Equal(AdState.Hidden, stopped.State);
+    }
 }

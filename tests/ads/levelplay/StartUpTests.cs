@@ -42,6 +42,19 @@ public sealed class StartUpTests
         Assert.Contains("""{"client":"LevelPlay","call":"setUserId","args":["device-1"]}""", lines);
     }
 
+    [Theory]
+    [InlineData(ConsentStatus.Granted, 1)]
+    [InlineData(ConsentStatus.Unknown, 2)]
+    public void Only_an_identifier_unknown_at_the_start_is_followed_later(ConsentStatus advertisingId, int consentsSent)
+    {
+        using var kit = Started(advertisingId, ConsentStatus.Granted, legalAsked: true);
+        kit.Run(() => kit.Consent.SetAdvertisingIdentifier(ConsentStatus.Denied));
+        kit.Run(() => kit.Consent.SetAdvertisingIdentifier(ConsentStatus.Granted));
+        kit.Host.RunFor(1);
+
+        Assert.Equal(consentsSent, kit.JournalLines("LevelPlay").Count(line => line.Contains("setConsent", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Providers_that_wait_for_the_start_go_on_after_it_in_the_order_they_asked()
     {
@@ -86,6 +99,43 @@ public sealed class StartUpTests
             kit.JournalLines("AdQuality"));
     }
 
+    [Fact]
+    public void An_ad_quality_client_that_throws_fails_alone_and_the_mediation_starts()
+    {
+        using var kit = AdsKit.Prepare();
+        kit.Host.Runtime.Android.Register("com.ironsource.adqualitysdk.sdk.IronSourceAdQuality", new BrokenAdQuality());
+        kit.Begin();
+        kit.Host.RunUntil(() => kit.Mediation.IsInitialized);
+
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The ad-quality journey failed to start", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => kit.Ads.GetRewardedController()!.IsReady);
+    }
+
+    [Fact]
+    public void A_mediation_client_that_throws_at_a_consent_change_leaves_the_consents_other_listeners_told()
+    {
+        using var kit = Started(ConsentStatus.Granted, ConsentStatus.Unknown, legalAsked: false);
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Failing(kit.Mediation, nameof(ILevelPlay.SetConsent)), AdNetworkClients.GoogleMobileAds);
+        var told = new List<ConsentType>();
+        kit.Consent.ConsentChanged += told.Add;
+        kit.Run(() => kit.Consent.SetLegal("9dchbL797", ConsentStatus.Granted));
+
+        Assert.Equal([ConsentType.Legal], told);
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to take the consent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_impression_listener_that_throws_leaves_the_others_told()
+    {
+        using var kit = AdsKit.Start();
+        var records = new List<IAdImpressionInfo>();
+        kit.Ads.AdImpression += _ => throw new FormatException("a listener gave up");
+        kit.Ads.AdImpression += records.Add;
+        kit.Run(() => LevelPlayUtils.ImpressionDataReadyEvent(new LevelPlayImpressionData("rv_replay", 0.01, "SimNet", "rewarded_video", "SimNet_rewarded_video")));
+
+        Assert.Single(records);
+    }
+
     private static AdsKit Started(ConsentStatus advertisingId, ConsentStatus mediation, bool legalAsked)
     {
         var kit = AdsKit.Prepare();
@@ -109,4 +159,10 @@ public sealed class StartUpTests
             });
         return string.Join(", ", calls);
     }
+}
+
+/// <summary>An ad-quality client whose every call fails, as a broken Android side would.</summary>
+internal sealed class BrokenAdQuality
+{
+    public object GetInstance() => throw new PartyOfSix.Engine.JavaException("the ad-quality client is broken");
 }

@@ -16,8 +16,12 @@ public sealed class ImporterTests
     [InlineData("MediationRewardedRevenueThreshold=1.5", "floor 1.5")]
     [InlineData("MediationRewardedRevenueThreshold=1,5", "floor 0")]
     [InlineData("MediationRewardedRevenueThreshold=", "floor 0")]
+    [InlineData("MediationRewardedRevenueThreshold=NaN", "floor 0")]
+    [InlineData("MediationRewardedRevenueThreshold=-Infinity", "floor 0")]
+    [InlineData("MediationRewardedRevenueThreshold=-2", "floor 0")]
     public void Remote_values_change_what_they_can_read_and_leave_the_rest(string remote, string expected)
     {
+        using var kit = AdsKit.Prepare();
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try

@@ -13,6 +13,9 @@ public abstract class ScriptedProvider : StateEventBase, IAdUnitProvider<ITestAd
     /// <summary>What a prepare does after it has marked the provider preparing.</summary>
     public Action<ScriptedProvider>? OnPrepare { get; set; }
 
+    /// <summary>What a show does after it has noted its placement, before the provider says it will show.</summary>
+    public Action? OnShow { get; set; }
+
     public int Prepares { get; private set; }
 
     public List<string> Shows { get; } = [];
@@ -47,6 +50,7 @@ public abstract class ScriptedProvider : StateEventBase, IAdUnitProvider<ITestAd
     public void Show(string placement)
     {
         Shows.Add(placement);
+        OnShow?.Invoke();
         current = new TestAdResult(placement);
         SetState(AdState.WillShow);
     }

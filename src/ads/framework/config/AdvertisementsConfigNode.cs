@@ -1,4 +1,5 @@
 using System.Reflection;
+using Halvane.Serialization.Json;
 
 namespace Halvane.Advertisements;
 
@@ -11,6 +12,9 @@ public sealed class AdvertisementsConfigNode : ConfigNode
     internal const string SelectorNamespace = "Halvane.Advertisements.Selectors.";
     internal const string TarvikSelectorName = SelectorNamespace + "TarvikSelector`1";
     internal const string FirstReadySelectorName = SelectorNamespace + "FirstReadySelector`1";
+
+    /// <summary>A banner shown for less than a second is no banner, and a shorter cycle would only load and log.</summary>
+    internal const int ShortestBannerRefreshMs = 1000;
 
     // Names that units were configured with before the selectors had a namespace of their own.
     private static readonly Dictionary<string, string> FormerSelectorNames = new()
@@ -25,9 +29,11 @@ public sealed class AdvertisementsConfigNode : ConfigNode
     public List<AdvertisementsAdUnitConfiguration> adUnitConfigs = [];
 
     /// <summary>Banner refresh period in milliseconds.</summary>
+    [ValueRange(ShortestBannerRefreshMs, 3_600_000)]
     public int bannerRefreshTimeMs = 25000;
 
     /// <summary>How long a provider may take to prepare, in milliseconds.</summary>
+    [ValueRange(500, 600_000)]
     public int timeoutPrepareAfterMs = 10000;
 
     public bool useDummyProvidersOnDevice;

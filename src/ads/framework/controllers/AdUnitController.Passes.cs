@@ -123,36 +123,24 @@ public abstract partial class AdUnitController<T>
     {
         currentPlacement = placement;
 
-        // A request during another one, or during a show that has not ended, is dropped once that has ended; a
-        // callback that came with it has joined the others and gets that show's result.
-        if (showTask is { IsCompleted: false } || IsShowUnderway)
+        // A request during another one is dropped once that one has started its provider; a callback that came
+        // with it has joined the others and gets that show's result.
+        if (showTask is { IsCompleted: false } running)
         {
-            await WaitForShowEnd();
+            try
+            {
+                await running;
+            }
+            catch (Exception)
+            {
+                // The show that ran logged its own failure.
+            }
+
             return;
         }
 
         showTask = ShowAsync(placement);
         await showTask;
-    }
-
-    private async Task WaitForShowEnd()
-    {
-        try
-        {
-            if (showTask is { IsCompleted: false } running)
-            {
-                await running;
-            }
-
-            if (showEnded is { } ended)
-            {
-                await ended.Task;
-            }
-        }
-        catch (Exception)
-        {
-            // The show that ran logged its own failure.
-        }
     }
 
     private async Task ShowAsync(string placement)

@@ -16,11 +16,6 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     private int retryDelayInterval = 500;
     private Action? executeOnFinished;
 
-    // Set from the moment the provider is asked to show until the show's end. A pass must not take the provider
-    // away meanwhile, or its end, and a reward with it, would reach nobody.
-    private IAdUnitProvider<T>? showingProvider;
-    private TaskCompletionSource? showEnded;
-
     public event Action? Ready;
 
     public event Action? PrepareFailed;
@@ -113,13 +108,35 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     public void Show(Action<T>? resultCallback, string placement)
     {
         Log.InfoFormat("[{0}:{1}] Received Show with callback", Tag, GetType().Name);
+        if (IsAdOnScreen)
+        {
+            RefuseShow(resultCallback, placement);
+            return;
+        }
+
         finishedCallback += resultCallback;
         Show(placement);
     }
 
     public virtual void Prepare(string placement) => _ = PrepareRequest(placement);
 
-    public void Show(string placement) => _ = ShowRequest(placement);
+    public void Show(string placement)
+    {
+        if (IsAdOnScreen)
+        {
+            RefuseShow(null, placement);
+        }
+        else if (IsShowUnderway)
+        {
+            // The provider is still starting the show that this request would make: it is dropped, and a callback
+            // that came with it gets that show's result.
+            currentPlacement = placement;
+        }
+        else
+        {
+            _ = ShowRequest(placement);
+        }
+    }
 
     protected override void StateChangedHandler(AdState newState)
     {
@@ -128,14 +145,19 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
         }
 
-        StateChanged?.Invoke(newState);
+        Listeners.Tell(StateChanged, newState, this, nameof(StateChanged));
+        if (IsShowUnderway)
+        {
+            lastShowReport = AdTime.Now;
+        }
+
         switch (newState)
         {
             case AdState.Preparing when !isCurrentlyShowing:
-                Preparing?.Invoke();
+                Listeners.Tell(Preparing, this, nameof(Preparing));
                 break;
             case AdState.PrepareFailed:
-                PrepareFailed?.Invoke();
+                Listeners.Tell(PrepareFailed, this, nameof(PrepareFailed));
                 SendPrepareCallback(false);
                 if (prepareOnFinished && cancelTokenSource is not { IsCancellationRequested: true } && providers.Count > 0)
                 {
@@ -158,13 +180,13 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
                 break;
             case AdState.Showing:
                 isCurrentlyShowing = true;
-                Showing?.Invoke();
+                Listeners.Tell(Showing, this, nameof(Showing));
                 break;
             case AdState.ShowFailed:
                 HandleShowFailed("Show Failed");
                 break;
             case AdState.Clicked:
-                Clicked?.Invoke();
+                Listeners.Tell(Clicked, this, nameof(Clicked));
                 break;
             case AdState.Finished:
                 HandleFinish(CurrentProvider is { } provider ? provider.CurrentResult : default);
@@ -175,7 +197,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     protected override void HandleShowFailed(string reason)
     {
         isCurrentlyShowing = false;
-        ShowFailed?.Invoke();
+        Listeners.Tell(ShowFailed, this, nameof(ShowFailed));
         T result;
         if (CurrentProvider is { } provider)
         {
@@ -209,7 +231,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        StateChanged?.Invoke(AdState.Finished);
+        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
         _ = RunDelayedExecutions();
     }
 
@@ -232,38 +254,26 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             // must still reach us, once.
             Unsubscribe(provider);
             Subscribe(provider);
-            WillShow?.Invoke();
+            Listeners.Tell(WillShow, this, nameof(WillShow));
             provider.Show(placement);
         }
         catch (Exception exception)
         {
             Log.ErrorFormat("[{0}:{1}:{2}] Exception while showing {3}. Stack {4}", Tag, GetType().Name, "ShowInternal", exception.Message, exception.StackTrace);
-            EndShow();
+
+            // The provider failed where it stands: its caller hears of it, and the unit goes on.
+            if (IsShowUnderway)
+            {
+                HandleShowFailed("Show Failed");
+            }
         }
     }
 
-    /// <summary>Whether the unit's provider has been asked to show and has not yet reported the end.</summary>
-    protected bool IsShowUnderway => showingProvider is not null;
-
-    protected void RaiseFinished(T result) => Finished?.Invoke(result);
+    protected void RaiseFinished(T result) => Listeners.Tell(Finished, result, this, nameof(Finished));
 
     private void AnnounceReady()
     {
         SendPrepareCallback(true);
-        Ready?.Invoke();
-    }
-
-    private void BeginShow(IAdUnitProvider<T> provider)
-    {
-        showingProvider = provider;
-        showEnded ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-    }
-
-    private void EndShow()
-    {
-        showingProvider = null;
-        var ended = showEnded;
-        showEnded = null;
-        ended?.TrySetResult();
+        Listeners.Tell(Ready, this, nameof(Ready));
     }
 }

@@ -88,15 +88,15 @@ public abstract class AdUnitControllerBase<T>
     {
         var waiting = prepareResultCallback;
         prepareResultCallback = null;
-        waiting?.Invoke(result);
-        AvailabilityChanged?.Invoke(result);
+        Listeners.Tell(waiting, result, this, "the prepare callbacks");
+        Listeners.Tell(AvailabilityChanged, result, this, nameof(AvailabilityChanged));
     }
 
     protected void SendResultCallback(T result)
     {
         var waiting = finishedCallback;
         finishedCallback = null;
-        waiting?.Invoke(result);
+        Listeners.Tell(waiting, result, this, "the show callbacks");
     }
 
     protected T GetFailedResult(string reason)

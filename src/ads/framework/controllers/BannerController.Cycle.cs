@@ -20,19 +20,22 @@ public sealed partial class BannerController
                     StateChangedHandler(AdState.Finished);
                 }
             }
-            catch (OperationCanceledException) when (token.IsCancellationRequested)
+            catch (OperationCanceledException exception) when (token.IsCancellationRequested)
             {
-                // A hide, a full-screen ad or the quit cancelled the cycle while it was choosing: no error. The loop
-                // ends at its next check.
+                // A hide, a full-screen ad or the quit cut the cycle short: it ends with its cancellation, which is
+                // told but is no error, so that a quit stays clean. The loop ends at its next check.
+                Log.InfoFormat("{0} Exception while performing {1} in {2}: {3}", LogPreamble, "ShowInternal", "SwapTimer", exception.Message);
             }
             catch (Exception exception)
             {
                 Log.ErrorFormat("{0} Exception while performing {1} in {2}: {3}", LogPreamble, "ShowInternal", "SwapTimer", exception.Message);
             }
 
-            // Not bound to the token: a cancelled loop ends at its next check.
-            Log.InfoFormat("{0} {1} Starting delay of {2} ms", LogPreamble, "SwapTimer", refreshTime);
-            await AdTime.Delay(refreshTime);
+            // Not bound to the token: a cancelled loop ends at its next check. Never shorter than the shortest
+            // refresh, so that a cycle that ends at once cannot turn the loop within one frame.
+            var delay = Math.Max(refreshTime, AdvertisementsConfigNode.ShortestBannerRefreshMs);
+            Log.InfoFormat("{0} {1} Starting delay of {2} ms", LogPreamble, "SwapTimer", delay);
+            await AdTime.Delay(delay);
         }
     }
 

@@ -41,6 +41,13 @@ public sealed partial class BannerController
     /// <summary>Whether a banner was asked for and not withdrawn by an explicit hide.</summary>
     public bool WasBannerShown => wasBannerShown;
 
+    /// <summary>The controller's end: its loop and its subscriptions go with it.</summary>
+    public override void Deinitialize()
+    {
+        base.Deinitialize();
+        CancelAndUnsubscribe();
+    }
+
     /// <summary>Only remembers the placement: banners are prepared by their show and by every refresh.</summary>
     public override void Prepare(string placement) => currentPlacement = placement;
 
@@ -147,7 +154,7 @@ public sealed partial class BannerController
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        StateChanged?.Invoke(AdState.Finished);
+        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
     }
 
     private void StartShowBannerTask(string placement, CancellationToken token) => _ = SwapTimer(placement, token);

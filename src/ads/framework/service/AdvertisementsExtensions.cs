@@ -51,10 +51,9 @@ public static class AdvertisementsExtensions
         var delay = AdTime.Delay(timeoutDelay, delayCancellation.Token);
         var first = await Task.WhenAny(listener.Completion, delay);
 
-        // The timer goes with the wait, and so does a listener that never heard an outcome: a provider that stays
-        // in Preparing would otherwise gather one listener for every try.
+        // The timer goes with the wait. The listener stays until the provider's next state other than preparing,
+        // so a late outcome is still told.
         delayCancellation.Cancel();
-        listener.Detach();
         if (cancellationToken.IsCancellationRequested)
         {
             Log.InfoFormat("[Advertisements:{0}] Cancellation requested  {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup);
