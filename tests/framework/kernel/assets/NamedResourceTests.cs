@@ -95,7 +95,7 @@ public sealed class NamedResourceTests : IDisposable
         }
         catch (ArgumentException exception)
         {
-            Assert.StartsWith(expected, exception.Message, StringComparison.Ordinal);
+            Assert.Equal(expected, exception.Message);
         }
     }
 
