@@ -26,7 +26,7 @@ public sealed partial class Config : PropertyTree
 
     public static string? GetConfigNodeKey<T>() => GetConfigNodeKey(typeof(T));
 
-    public static string? GetConfigNodeKey(Type type) => type.IsSubclassOf(typeof(JsonConfigNode)) ? JsonConfigNode.GetTypeName(type) : null;
+    public static string? GetConfigNodeKey(Type type) => type.IsSubclassOf(typeof(JsonConfigNode)) ? JsonConfigNode.GetConfigKey(type) : null;
 
     /// <summary>Only a <see cref="JsonConfigNode"/> has a key of its own; every other node is asked for by key.</summary>
     public T? GetConfigNode<T>()
