@@ -10,6 +10,7 @@ public static partial class ConfigTools
     /// with its counter-patch, so that the same patch is in force from the next launch on and the next different
     /// patch first undoes it.
     /// </summary>
+    /// <remarks>A patch with a value that a live node cannot take is refused whole, with one error naming the key.</remarks>
     /// <exception cref="InvalidJsonFormatException">The patch is malformed or cut off; nothing has changed.</exception>
     public static void ApplyPatch(string patchText, bool permanent)
     {
@@ -23,6 +24,14 @@ public static partial class ConfigTools
 
         var patch = Json.GetPropertyTreeFromWholeJson(patchText);
         var config = Core.Config ?? LoadConfig();
+
+        // A patch applies whole or not at all, and only one that applies is stored.
+        if (config.Misfit(patch) is { } misfit)
+        {
+            Log.ErrorFormat("The configuration patch is refused and none of it applies: {0}", misfit);
+            return;
+        }
+
         if (stored && Preferences.GetString(PatchedConfigHashKey) == GetConfigHash())
         {
             if (ReadCounterPatch() is not { } counterPatch)
@@ -195,18 +204,33 @@ public static partial class ConfigTools
         var text = FileUtility.ReadTextFile(LastPatchFilename, ConfigTargetDirectory);
         if (string.IsNullOrEmpty(text))
         {
+            // Only a patch that was read whole is ever stored, so an empty file was cut short; left alone, its id would
+            // still say that the patch is in force, and the same patch sent again would be taken as applied.
+            KernelLog.Error("The stored configuration patch is empty and is dropped.");
+            DeleteLastConfigPatch();
             return;
         }
 
+        PropertyTree patch;
         try
         {
-            config.Update(Json.GetPropertyTreeFromWholeJson(text));
+            patch = Json.GetPropertyTreeFromWholeJson(text);
         }
         catch (InvalidJsonFormatException exception)
         {
             // A patch that cannot be read would fail every launch; the shipped document does instead.
             KernelLog.ErrorFormat("The stored configuration patch is unreadable and is dropped:\n{0}", exception.Message);
             DeleteLastConfigPatch();
+            return;
         }
+
+        if (config.Misfit(patch) is { } misfit)
+        {
+            KernelLog.ErrorFormat("The stored configuration patch no longer fits and is dropped: {0}", misfit);
+            DeleteLastConfigPatch();
+            return;
+        }
+
+        config.Update(patch);
     }
 }
