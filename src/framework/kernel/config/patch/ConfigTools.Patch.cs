@@ -32,6 +32,9 @@ public static partial class ConfigTools
             return;
         }
 
+        // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
+        PropertyTree[] patches = [patch];
+        PropertyTree firstCheck = config;
         if (stored && Preferences.GetString(PatchedConfigHashKey) == GetConfigHash())
         {
             if (ReadCounterPatch() is not { } counterPatch)
@@ -40,22 +43,17 @@ public static partial class ConfigTools
                 return;
             }
 
-            if (permanent)
-            {
-                Store(patchText, patchId, ThreeWayMerge(patch, counterPatch, config));
-            }
-
-            // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
-            config.Update(counterPatch, patch);
-            return;
+            (patches, firstCheck) = ([counterPatch, patch], counterPatch);
         }
 
-        if (permanent)
+        // Written out before the update, which changes the very leaves the counter-patch holds; stored after it, so
+        // that a patch is stored only once it has applied.
+        var counterText = permanent ? Json.GetJsonFromPropertyTree(ThreeWayMerge(patch, firstCheck, config)) : null;
+        config.Update(patches);
+        if (counterText is not null)
         {
-            Store(patchText, patchId, ThreeWayMerge(patch, config, config));
+            Store(patchText, patchId, counterText);
         }
-
-        config.Update(patch);
     }
 
     /// <summary>
@@ -167,10 +165,9 @@ public static partial class ConfigTools
     /// The stored patch goes first, so that a kill or a full disk on the way leaves no patch in force beside another
     /// patch's counter-patch: at worst the next launch runs the shipped document.
     /// </summary>
-    private static void Store(string patchText, string patchId, PropertyTree counterPatch)
+    private static void Store(string patchText, string patchId, string counterText)
     {
         FileUtility.DeleteFile(LastPatchFilename, ConfigTargetDirectory);
-        var counterText = Json.GetJsonFromPropertyTree(counterPatch);
         if (!WriteAndCheck(LastCounterPatchFilename, counterText) || !WriteAndCheck(LastPatchFilename, patchText))
         {
             Log.Error("The configuration patch could not be stored; it holds until the application quits.");
