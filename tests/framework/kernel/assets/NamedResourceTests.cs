@@ -100,6 +100,16 @@ public sealed class NamedResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_patch_after_the_start_does_not_reach_the_running_service()
+    {
+        ConfigTools.ApplyPatch("""{ "CoreAssets": { "resources": { "0": { "identifier": "renamed" } } } }""", permanent: false);
+
+        Assert.Equal("renamed", Core.Config!.GetProperty("CoreAssets/resources/0/identifier")?.Value);
+        Assert.EndsWith("AssetBundles/logo", Assets.GetCachedResourcePath("logo"), StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => Assets.GetCachedResourcePath("renamed"));
+    }
+
+    [Fact]
     public void Start_up_removes_what_is_no_longer_configured_and_keeps_an_older_release_copy_to_move()
     {
         app.Dispose();
