@@ -221,13 +221,8 @@ public static partial class ConfigTools
             return;
         }
 
-        if (config.Misfit(patch) is { } misfit)
-        {
-            KernelLog.ErrorFormat("The stored configuration patch no longer fits and is dropped: {0}", misfit);
-            DeleteLastConfigPatch();
-            return;
-        }
-
+        // Nodes are made from the patched tree as they are asked for; a value that cannot stand in its field leaves the
+        // field on its default, with one error, as with the shipped document itself.
         config.Update(patch);
     }
 }
