@@ -64,6 +64,26 @@ public sealed class PatchFitTests : IDisposable
         Assert.Equal("", launch.Preference(ConfigTools.LastPatchIdKey));
     }
 
+    /// <summary>Straight to the document, as the undo of an earlier patch goes, a place that does not fit is passed over.</summary>
+    [Theory]
+    [InlineData("\"inner\": \"blue\"")]
+    [InlineData("\"open\": { \"x\": 1 }")]
+    [InlineData("\"guests\": { \"5000000\": \"Cy\" }")]
+    [InlineData("\"tables\": { \"first\": \"door\" }")]
+    public void A_document_update_passes_over_a_place_that_does_not_fit_and_applies_the_rest(string member)
+    {
+        using var launch = new Launch(data.Path, Shipped);
+        var node = launch.Config.GetConfigNode<TableNode>("table")!;
+        var before = node.Snapshot;
+
+        launch.Config.Update(Launch.Tree($$"""{ "table": { {{member}}, "colour": "ash" } }"""));
+
+        Assert.Single(launch.Errors);
+        Assert.Equal("ash", node.colour);
+        node.colour = "oak";
+        Assert.Equal(before, node.Snapshot);
+    }
+
     [Fact]
     public void A_patch_that_fits_may_append_to_a_list_and_is_stored()
     {
