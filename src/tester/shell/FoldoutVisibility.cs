@@ -22,7 +22,7 @@ public sealed class FoldoutVisibility
         {
             if (level.GetCustomAttribute<DefaultVisibilityAttribute>(inherit: false) is { } attribute)
             {
-                return attribute.EnabledByDefault;
+                return attribute.enabledByDefault;
             }
         }
 

@@ -80,24 +80,35 @@ public sealed class AppKernelTests : IDisposable
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>A patch that the remote configuration sends after the start; it touches no node.</summary>
+    private const string Resent = """{"probe": {"value": "sent"}}""";
+
     [Theory]
-    [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "The stored configuration patch is unreadable and is dropped:")]
-    [InlineData("""{"diagnostics": {"throwExceptions": true}}""", """{"diagnostics": """, "The stored counter-patch is unreadable:")]
-    [InlineData("\u0000\u00ff", "\u0000", "The stored configuration patch is unreadable and is dropped:")]
-    public void The_app_starts_with_a_broken_patch_or_counter_patch(string patch, string counterPatch, string error)
+    [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "", "The stored configuration patch is unreadable and is dropped:", "sent")]
+    [InlineData("""{"diagnostics": {"throwExceptions": false}}""", """{"diagnostics": """, "", "The stored counter-patch is unreadable:", null)]
+    [InlineData("\u0000\u00ff", "\u0000", "", "The stored configuration patch is unreadable and is dropped:", "sent")]
+    [InlineData("", "{}", Resent, "The stored configuration patch is empty and is dropped.", "sent")]
+    [InlineData("""{"probe": {"val""", "{}", Resent, "The stored configuration patch is unreadable and is dropped:", "sent")]
+    public void The_app_starts_with_a_broken_patch_or_counter_patch(string patch, string counterPatch, string storedPatch, string error, string? probe)
     {
+        // The id names the patch as it was before its file was cut short.
+        var storedId = storedPatch.Length == 0 ? "" : Utility.CryptographyUtility.MD5(storedPatch);
         Directory.CreateDirectory(Path.Combine(data.Path, "files"));
         File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastPatchFilename), patch);
         File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastCounterPatchFilename), counterPatch);
-        File.WriteAllText(Path.Combine(data.Path, "preferences.json"), $$"""{ "{{ConfigTools.PatchedConfigHashKey}}": "{{ShippedHash()}}" }""");
+        File.WriteAllText(
+            Path.Combine(data.Path, "preferences.json"),
+            $$"""{ "{{ConfigTools.PatchedConfigHashKey}}": "{{ShippedHash()}}", "{{ConfigTools.LastPatchIdKey}}": "{{storedId}}" }""");
 
         Launch();
-        ConfigTools.ApplyPatch("""{"diagnostics": {"throwExceptions": false}}""", permanent: true);
+        Assert.Equal("false", Core.Config!.GetProperty("servicesFacade/waitForRemoteConfig")?.Value);
+        ConfigTools.ApplyPatch(Resent, permanent: true);
         host!.Step(3);
 
         Assert.Contains("'Core' initialization finished with success.", Lines);
         Assert.StartsWith(error, host.Errors.First(), StringComparison.Ordinal);
         Assert.NotNull(host.Find("FrameHost"));
+        Assert.Equal(probe, Core.Config.GetProperty("probe/value")?.Value);
     }
 
     public void Dispose()

@@ -48,7 +48,15 @@ public sealed partial class AssetsService
             }
 
             var decoded = new Texture(4, 4, args.Format, args.MipCount, args.Linear);
-            texture = decoded.LoadImage(bytes) ? decoded : null;
+            if (decoded.LoadImage(bytes))
+            {
+                texture = decoded;
+            }
+            else
+            {
+                // Nobody ever gets hold of a texture that took no picture, so nobody else would give it back.
+                decoded.Destroy();
+            }
         }
 
         request.LoadedTexture = texture;

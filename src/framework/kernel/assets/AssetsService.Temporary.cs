@@ -93,7 +93,13 @@ public sealed partial class AssetsService
     {
         request.Finished += ended;
         request.ProgressUpdated += progressUpdated;
-        var cached = Cache.GetCachedFilePathForUrl(url, version, out var upToDate);
+        if (!TryLookUp(url, version, out var cached, out var upToDate))
+        {
+            (request.Error, request.StatusCode) = (FailedProcessingAssetFileDownloadRequest.FailedError, AssetsRequestStatusCode.UnknownError);
+            request.Finish(false);
+            return request;
+        }
+
         if (upToDate)
         {
             Log.InfoFormat("Will load resource '{0}' from local cache under path '{1}'.", url, cached);

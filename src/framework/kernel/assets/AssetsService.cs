@@ -21,7 +21,7 @@ public sealed partial class AssetsService : CoreService, IAssetsService, AssetsM
     protected override void Initialize()
     {
         // A copy of its own: a later patch of the document does not reach the running service.
-        configNode = Core.Config?.GetDeserializedPropertyTree<AssetsConfigNode>(AssetsConfigNode.ConfigKey) ?? new AssetsConfigNode();
+        configNode = Core.Config?.GetConfigNodeCopy<AssetsConfigNode>(AssetsConfigNode.ConfigKey) ?? new AssetsConfigNode();
         defaultVariants.Clear();
         CleanCache();
     }

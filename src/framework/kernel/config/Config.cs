@@ -26,7 +26,7 @@ public sealed partial class Config : PropertyTree
 
     public static string? GetConfigNodeKey<T>() => GetConfigNodeKey(typeof(T));
 
-    public static string? GetConfigNodeKey(Type type) => type.IsSubclassOf(typeof(JsonConfigNode)) ? JsonConfigNode.GetTypeName(type) : null;
+    public static string? GetConfigNodeKey(Type type) => type.IsSubclassOf(typeof(JsonConfigNode)) ? JsonConfigNode.GetConfigKey(type) : null;
 
     /// <summary>Only a <see cref="JsonConfigNode"/> has a key of its own; every other node is asked for by key.</summary>
     public T? GetConfigNode<T>()
@@ -51,13 +51,22 @@ public sealed partial class Config : PropertyTree
         where T : class => GetDeserializedPropertyTree<T>(propertyTreeKey);
 
     /// <summary>The node made from the subtree under the key; with no usable subtree, one with its defaults.</summary>
-    public object? GetDeserializedPropertyTree(Type type, string propertyTreeKey)
+    public object? GetDeserializedPropertyTree(Type type, string propertyTreeKey) => Read(type, propertyTreeKey, copy: false);
+
+    /// <summary>
+    /// A node of the caller's own, made afresh from the subtree under the key and kept nowhere else, so that later
+    /// patches of the document do not reach it; with no usable subtree, a new one with its defaults.
+    /// </summary>
+    public T? GetConfigNodeCopy<T>(string configNodeKey)
+        where T : class => Read(typeof(T), configNodeKey, copy: true) as T;
+
+    private object? Read(Type type, string propertyTreeKey, bool copy)
     {
         if (GetPropertyTree(propertyTreeKey) is { } subtree)
         {
             try
             {
-                return DeserializePropertyTree(subtree, type);
+                return copy ? Json.DeserializeFromPropertyTree(type, subtree) : DeserializePropertyTree(subtree, type);
             }
             catch (Exception exception)
             {
@@ -70,7 +79,7 @@ public sealed partial class Config : PropertyTree
             }
         }
 
-        return GetDefaultObject(type, propertyTreeKey);
+        return copy ? MakeDefault(type, propertyTreeKey) : GetDefaultObject(type, propertyTreeKey);
     }
 
     public object? GetDeserializedContainer(Type type, string propertyTreeKey) => GetDeserializedPropertyTree(type, propertyTreeKey);
@@ -128,17 +137,22 @@ public sealed partial class Config : PropertyTree
             return alive;
         }
 
-        if (reference is null)
-        {
-            Log.InfoFormat("Could not find property tree data under {0}. Defaulting values!", key);
-        }
-
-        var made = ReflectionUtility.CreateInstance(type);
+        var made = MakeDefault(type, key);
         if (made is not null)
         {
             defaultObjectsReferences[key] = new WeakReference<object>(made);
         }
 
         return made;
+    }
+
+    private object? MakeDefault(Type type, string key)
+    {
+        if (!defaultObjectsReferences.ContainsKey(key))
+        {
+            Log.InfoFormat("Could not find property tree data under {0}. Defaulting values!", key);
+        }
+
+        return ReflectionUtility.CreateInstance(type);
     }
 }

@@ -143,9 +143,20 @@ public static partial class ConfigTools
             return null;
         }
 
-        using var unzipped = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
-        using var reader = new StreamReader(unzipped, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        var text = reader.ReadToEnd();
+        string text;
+        try
+        {
+            using var unzipped = new GZipStream(new MemoryStream(bytes), CompressionMode.Decompress);
+            using var reader = new StreamReader(unzipped, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
+        }
+        catch (InvalidDataException exception)
+        {
+            // As with a document that does not parse: the kit starts, every node on its defaults.
+            KernelLog.ErrorFormat("The compressed configuration is damaged, so every node keeps its defaults:\n{0}", exception.Message);
+            return null;
+        }
+
         KernelLog.Info("Loaded local config from compressed file.");
         return text;
     }

@@ -6,19 +6,38 @@ namespace Halvane;
 
 /// <summary>
 /// Changes an object made from the configuration so that it matches a patch of its subtree, keeping the object
-/// itself: whoever holds it sees the new values.
+/// itself: whoever holds it sees the new values. The same walk, run without changing anything, tells whether a patch
+/// fits an object whole, so that a patch can be refused before any of it applies.
 /// </summary>
-internal static class ContentPatcher
+internal sealed partial class ContentPatcher
 {
     private const string InstanceTypeKey = "core_InstanceType";
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    private readonly bool applying;
+    private readonly List<object> updated;
+    private string? misfit;
+
+    private ContentPatcher(bool applying, List<object> updated) => (this.applying, this.updated) = (applying, updated);
+
+    /// <summary>Why the patch cannot apply to the object whole, naming the first key that does not fit; none when it can.</summary>
+    public static string? Misfit(object target, PropertyTree patch, string key)
+    {
+        var check = new ContentPatcher(applying: false, []);
+        _ = check.Update(target, patch, key);
+        return check.misfit;
+    }
+
     /// <summary>
     /// Objects that were updated and want to hear of it go into <paramref name="updated"/>, inner ones first. A list or
-    /// map that could not take the patch fails its owners too, so none of them is told.
+    /// map that could not take the patch fails its owners too, so none of them is told. A value that cannot stand in its
+    /// place is reported and leaves that place as it was.
     /// </summary>
     /// <returns>Whether the update did not fail.</returns>
-    public static bool UpdateContents(object target, PropertyTree patch, List<object> updated)
+    public static bool UpdateContents(object target, PropertyTree patch, List<object> updated, string key = "") =>
+        new ContentPatcher(applying: true, updated).Update(target, patch, key);
+
+    private bool Update(object target, PropertyTree patch, string path)
     {
         if (target is IExternalUpdateController { WantsExternalUpdates: false } || target.GetType().IsValueType)
         {
@@ -26,9 +45,9 @@ internal static class ContentPatcher
         }
 
         var succeeded = target.GetType().IsArray || target is IList
-            ? UpdateList(target, patch, updated)
-            : target is IDictionary dictionary ? UpdateDictionary(dictionary, patch, updated) : UpdateFields(target, patch, updated);
-        if (succeeded && target is IExternalUpdateNotifier && !updated.Contains(target))
+            ? UpdateList((IList)target, patch, path)
+            : target is IDictionary dictionary ? UpdateDictionary(dictionary, patch, path) : UpdateFields(target, patch, path);
+        if (applying && succeeded && target is IExternalUpdateNotifier && !updated.Contains(target))
         {
             updated.Add(target);
         }
@@ -36,92 +55,7 @@ internal static class ContentPatcher
         return succeeded;
     }
 
-    private static bool UpdateList(object target, PropertyTree patch, List<object> updated)
-    {
-        var length = 0;
-        foreach (var key in patch.Properties.Keys.Concat(patch.PropertyTrees.Keys))
-        {
-            if (!int.TryParse(key, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index))
-            {
-                Log.Error(target is Array ? "Can't parse target sequential object to Array!" : "Can't parse target sequential object to IList!");
-                return false;
-            }
-
-            length = Math.Max(length, index + 1);
-        }
-
-        var elementType = target.GetType().IsArray ? target.GetType().GetElementType()! : target.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
-        var list = (IList)target;
-        if (target is Array array && array.Length < length)
-        {
-            Log.Error("Dynamic expansion of arrays is not supported through reflection. Array will not be updated!");
-            return false;
-        }
-
-        while (list.Count < length)
-        {
-            list.Add(elementType.IsValueType ? Activator.CreateInstance(elementType) : null);
-        }
-
-        foreach (var (key, subtree) in patch.PropertyTrees)
-        {
-            var index = int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
-            if (list[index] is { } element && !element.GetType().IsValueType)
-            {
-                _ = UpdateContents(element, subtree, updated);
-            }
-            else
-            {
-                list[index] = Json.DeserializeFromPropertyTree(elementType, subtree);
-            }
-        }
-
-        foreach (var (key, leaf) in patch.Properties)
-        {
-            list[int.Parse(key, System.Globalization.CultureInfo.InvariantCulture)] = Parse(elementType, leaf);
-        }
-
-        return true;
-    }
-
-    private static bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, List<object> updated)
-    {
-        var arguments = dictionary.GetType().GetGenericArguments();
-        if (arguments.Length != 2)
-        {
-            Log.ErrorFormat("Couldn't cast the object of type <{0}> to dictionary", dictionary.GetType());
-            return false;
-        }
-
-        var (keyType, valueType) = (arguments[0], arguments[1]);
-        if (keyType != typeof(string) && !keyType.IsEnum && !keyType.IsPrimitive)
-        {
-            Log.ErrorFormat("Can't update contents in dictionary of type <{0}>. The key needs to be a string, enum, or a primitive", dictionary.GetType());
-            return false;
-        }
-
-        foreach (var (key, subtree) in patch.PropertyTrees)
-        {
-            var parsedKey = ParseKey(keyType, key);
-            if (dictionary[parsedKey] is { } existing && !existing.GetType().IsValueType)
-            {
-                _ = UpdateContents(existing, subtree, updated);
-            }
-            else
-            {
-                dictionary[parsedKey] = Json.DeserializeFromPropertyTree(valueType, subtree);
-            }
-        }
-
-        foreach (var (key, leaf) in patch.Properties)
-        {
-            dictionary[ParseKey(keyType, key)] = Parse(valueType, leaf);
-        }
-
-        return true;
-    }
-
-    private static bool UpdateFields(object target, PropertyTree patch, List<object> updated)
+    private bool UpdateFields(object target, PropertyTree patch, string path)
     {
         // A patch that changes the stored object's type cannot be applied to the object in place.
         if (patch.Properties.ContainsKey(InstanceTypeKey))
@@ -133,33 +67,78 @@ internal static class ContentPatcher
         var succeeded = true;
         foreach (var (name, subtree) in patch.PropertyTrees)
         {
+            var key = Join(path, name);
             if (FindField(type, name) is not { } field)
             {
                 continue;
             }
 
-            if (field.GetValue(target) is { } current && !current.GetType().IsValueType)
+            if (IsSingleValue(field.FieldType))
             {
-                succeeded &= UpdateContents(current, subtree, updated);
+                Refuse(FieldFit.Describe(field, key, subtree.HasSequentialLayout ? "[...]" : "{...}", "a list or an object where one value stands"));
             }
-            else
+            else if (field.GetValue(target) is { } current && !current.GetType().IsValueType)
             {
-                field.SetValue(target, Json.DeserializeFromPropertyTree(field.FieldType, subtree));
+                succeeded &= Update(current, subtree, key);
+            }
+            else if (Made(field.FieldType, subtree, key, out var made))
+            {
+                Assign(target, field, key, made, "{...}");
             }
         }
 
         foreach (var (name, leaf) in patch.Properties)
         {
-            if (FindField(type, name) is { } field)
+            var key = Join(path, name);
+            if (FindField(type, name) is not { } field)
             {
-                field.SetValue(target, Parse(field.FieldType, leaf));
+                continue;
+            }
+
+            if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
+            {
+                // Undoing a patch writes null where the document had nothing: the field goes back to its default.
+                Assign(target, field, key, fallback, leaf.Value);
+            }
+            else if (TryParse(field.FieldType, leaf, out var value))
+            {
+                Assign(target, field, key, value, leaf.Value);
+            }
+            else
+            {
+                Refuse(FieldFit.Describe(field, key, leaf.Value, "not a value of its kind"));
             }
         }
 
         return succeeded;
     }
 
-    private static FieldInfo? FindField(Type type, string name)
+    private void Assign(object target, FieldInfo field, string key, object? value, string? text)
+    {
+        if (FieldFit.Misfit(field, target, value) is { } reason)
+        {
+            Refuse(FieldFit.Describe(field, key, text, reason));
+        }
+        else if (applying)
+        {
+            field.SetValue(target, value);
+        }
+    }
+
+    /// <summary>While checking, the first refusal is the answer; while applying, each is reported and its value left out.</summary>
+    private void Refuse(string description)
+    {
+        if (applying)
+        {
+            Log.Error(description);
+        }
+        else
+        {
+            misfit ??= description;
+        }
+    }
+
+    private FieldInfo? FindField(Type type, string name)
     {
         for (var declaring = type; declaring is not null; declaring = declaring.BaseType)
         {
@@ -171,7 +150,9 @@ internal static class ContentPatcher
 
         var aliased = Utility.ReflectionUtility.GetAllFieldsForType(type)
             .FirstOrDefault(field => field.GetCustomAttribute<SerializeToJsonAsAttribute>()?.Alias == name);
-        if (aliased is null)
+
+        // A field the object lacks does not stop the rest of the patch; it is told once, as the patch applies.
+        if (aliased is null && applying)
         {
             Log.ErrorFormat("Could not find field `{0}` for object of type <{1}>", name, type.FullName);
         }
@@ -179,18 +160,5 @@ internal static class ContentPatcher
         return aliased;
     }
 
-    /// <summary>"null" empties a reference; a value type gets the parsed text.</summary>
-    private static object? Parse(Type type, SmartProperty<string> leaf)
-    {
-        if (!type.IsValueType && string.Equals(leaf.Value, "null", StringComparison.OrdinalIgnoreCase))
-        {
-            return null;
-        }
-
-        var objectType = (leaf as JsonProperty)?.ObjectType ?? JsonObjectType.String;
-        return JsonDeserializer.TryParseValueType(type, leaf.Value, objectType, out var value) ? value : JsonDeserializer.GetSerializedValue(type, leaf.Value, "", objectType);
-    }
-
-    private static object ParseKey(Type keyType, string key) =>
-        keyType == typeof(string) ? key : keyType.IsEnum ? Enum.Parse(keyType, key) : Convert.ChangeType(key, keyType, System.Globalization.CultureInfo.InvariantCulture);
+    private static string Join(string path, string key) => path.Length == 0 ? key : path + "/" + key;
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Halvane.Utility;
 
 namespace Halvane;
@@ -13,7 +14,9 @@ public abstract class JsonConfigNode : IExternalUpdateNotifier, IExternalUpdateC
     /// <summary>The assembly-qualified name without version, culture and key token.</summary>
     public static string GetTypeName(Type type) => ReflectionUtility.StripAssemblyFullyQualifiedTypeName(type.AssemblyQualifiedName ?? type.FullName ?? type.Name);
 
-    public static string GetConfigKey(Type type) => GetTypeName(type);
+    /// <summary>The type name, with the module that the document names in place of the assembly where one is declared.</summary>
+    public static string GetConfigKey(Type type) =>
+        type.GetCustomAttribute<ConfigKeyModuleAttribute>(inherit: false) is { } module ? $"{type.FullName}, {module.Module}" : GetTypeName(type);
 
     public static string GetConfigKey(string configTypeName) => configTypeName;
 

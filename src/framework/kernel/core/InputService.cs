@@ -11,7 +11,7 @@ public sealed class InputService : CoreService, IInputService
 
     protected override void Initialize()
     {
-        var config = Core.Config?.GetDeserializedPropertyTree<InputConfig>(InputConfig.ConfigKey) ?? new InputConfig();
+        var config = Core.Config?.GetConfigNodeCopy<InputConfig>(InputConfig.ConfigKey) ?? new InputConfig();
         if (!config.createEventSystem)
         {
             return;

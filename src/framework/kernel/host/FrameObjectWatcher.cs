@@ -3,18 +3,18 @@ using PartyOfSix.Engine;
 namespace Halvane.Engine;
 
 /// <summary>
-/// Tells when the object it sits on is enabled, disabled or destroyed. A component's own <see cref="Component.Enabled"/>
-/// switch has the plain name, so that event says what became of the object.
+/// Tells when the object it sits on is enabled, disabled or destroyed. Its <see cref="Enabled"/> event hides the
+/// component's own switch of that name; the switch is still there through <see cref="Component"/>.
 /// </summary>
 public sealed class FrameObjectWatcher : Component
 {
     public event Action? Destroyed;
 
-    public event Action? ObjectEnabled;
+    public new event Action? Enabled;
 
     public event Action? Disabled;
 
-    protected override void OnEnable() => ObjectEnabled?.Invoke();
+    protected override void OnEnable() => Enabled?.Invoke();
 
     protected override void OnDisable() => Disabled?.Invoke();
 

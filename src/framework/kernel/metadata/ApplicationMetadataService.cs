@@ -26,7 +26,7 @@ public sealed class ApplicationMetadataService : CoreService, IApplicationMetada
     protected override void Initialize()
     {
         applicationIdentifier = Runtime.Current.Application.Identifier;
-        configNode = Core.Config?.GetDeserializedPropertyTree<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.ConfigKey) ?? new();
+        configNode = Core.Config?.GetConfigNodeCopy<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.ConfigKey) ?? new();
     }
 
     protected override void Deinitialize()

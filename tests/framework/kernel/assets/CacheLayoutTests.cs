@@ -59,5 +59,5 @@ public sealed class CacheLayoutTests
 
     [Fact]
     public void A_server_without_address_is_refused() =>
-        Assert.StartsWith("Server url cannot be empty.", Assert.Throws<ArgumentException>(() => CacheLayout.CombineUri("", "a")).Message, StringComparison.Ordinal);
+        Assert.Equal("Server url cannot be empty.", Assert.Throws<ArgumentException>(() => CacheLayout.CombineUri("", "a")).Message);
 }

@@ -95,8 +95,18 @@ public sealed class NamedResourceTests : IDisposable
         }
         catch (ArgumentException exception)
         {
-            Assert.StartsWith(expected, exception.Message, StringComparison.Ordinal);
+            Assert.Equal(expected, exception.Message);
         }
+    }
+
+    [Fact]
+    public void A_patch_after_the_start_does_not_reach_the_running_service()
+    {
+        ConfigTools.ApplyPatch("""{ "CoreAssets": { "resources": { "0": { "identifier": "renamed" } } } }""", permanent: false);
+
+        Assert.Equal("renamed", Core.Config!.GetProperty("CoreAssets/resources/0/identifier")?.Value);
+        Assert.EndsWith("AssetBundles/logo", Assets.GetCachedResourcePath("logo"), StringComparison.Ordinal);
+        Assert.Throws<ArgumentException>(() => Assets.GetCachedResourcePath("renamed"));
     }
 
     [Fact]

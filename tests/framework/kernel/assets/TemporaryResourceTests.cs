@@ -1,6 +1,7 @@
 using System.Text;
 using Halvane.Assets;
 using Halvane.Utility;
+using PartyOfSix.Engine;
 using PartyOfSix.Testing;
 
 namespace Halvane.Tests.Assets;
@@ -115,6 +116,23 @@ public sealed class TemporaryResourceTests : IDisposable
 
         Restart();
         Assert.Equal((false, true), (File.Exists(leftOver), File.Exists(current)));
+    }
+
+    [Fact]
+    public void A_picture_that_does_not_decode_fails_its_loads_and_leaves_no_texture_behind()
+    {
+        server.Answer(Path, Encoding.ASCII.GetBytes("not a picture"), "image/png");
+        var url = server.Url(Path);
+        var before = Texture.Alive;
+
+        for (var load = 0; load < 3; load++)
+        {
+            var request = Assets.LoadTemporaryTexture(url, 1);
+            app.Settle(() => request.IsDone);
+            Assert.True(request is { IsSuccessful: false, StatusCode: AssetsRequestStatusCode.ResourceLoadFailed, LoadedTexture: null });
+        }
+
+        Assert.Equal(before, Texture.Alive);
     }
 
     [Fact]

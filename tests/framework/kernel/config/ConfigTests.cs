@@ -111,7 +111,7 @@ public sealed class ConfigTests : KernelTest
               "servicesFacade": { "waitForRemoteConfig": true },
               "sample": {
                 "name": "NULL", "count": "7", "later": { "colour": "blue" }, "inner": { "colour": "green" },
-                "names": { "0": "null", "2": "c" }, "rooms": { "hall": { "seats": 8 }, "porch": { "seats": 1 } }
+                "names": { "0": "null", "1": "c" }, "rooms": { "hall": { "seats": 8 }, "porch": { "seats": 1 } }
               }
             }
             """));
@@ -120,7 +120,7 @@ public sealed class ConfigTests : KernelTest
         Assert.Equal(1, told);
         Assert.Same(sample, config.GetConfigNode<SampleNode>(SampleNode.ConfigKey));
         Assert.Equal((null, 7, "blue", "green"), (sample.name, sample.count, sample.later?.colour, sample.inner.colour));
-        Assert.Equal([null, null, "c"], sample.names);
+        Assert.Equal([null, "c"], sample.names);
         Assert.Equal((8, 1), (sample.rooms["hall"].seats, sample.rooms["porch"].seats));
     }
 

@@ -36,4 +36,18 @@ public sealed class ConfigurableKindTests : KernelTest
         Assert.Equal(error is null ? [] : [error], Host.Errors);
         Assert.Equal(started is "+DefaultKind" or "+OtherKind", Core.GetService<ITestKind>() is not null);
     }
+
+    [Fact]
+    public void The_frame_host_named_by_its_former_name_is_still_the_frame_host()
+    {
+        // The kit's marker interface carries that very name; it cannot stand in for the service.
+        Ship("""
+            "servicesFacade": { "servicesConfig": { "frameHostServiceType": "Halvane.Engine.FrameHost" } }
+            """);
+        Start();
+
+        Assert.Empty(Host.Errors);
+        Assert.True(Core.IsInitialized);
+        Assert.IsType<Halvane.Engine.FrameHostService>(Core.FrameHost);
+    }
 }

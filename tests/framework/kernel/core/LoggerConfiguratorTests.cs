@@ -22,6 +22,17 @@ public sealed class LoggerConfiguratorTests : KernelTest
     }
 
     [Fact]
+    public void The_node_asked_for_without_a_key_is_the_one_the_log_runs_on()
+    {
+        Ship(VerboseLog);
+        Start();
+
+        var node = Core.Config!.GetConfigNode<LoggerConfiguratorConfigNode>();
+        Assert.Same(LoggerConfiguratorOutputLoader.LoggerOutputConfig, node);
+        Assert.Equal(Severity.Info | Severity.Warning | Severity.Error, node!.TypeFilter);
+    }
+
+    [Fact]
     public void A_patch_of_the_node_tells_the_log_and_keeps_the_categories_it_had()
     {
         Ship(VerboseLog);

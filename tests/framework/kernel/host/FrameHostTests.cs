@@ -205,4 +205,24 @@ public sealed class FrameHostTests : KernelTest
             yield return Wait.NextFrame;
         }
     }
+
+    [Fact]
+    public void A_watcher_tells_what_becomes_of_its_object()
+    {
+        Start();
+        var watched = new SceneObject("Watched");
+        var watcher = new FrameObjectWatcher();
+        watcher.Enabled += () => seen.Add("enabled");
+        watcher.Disabled += () => seen.Add("disabled");
+        watcher.Destroyed += () => seen.Add("destroyed");
+        watched.Add(watcher);
+        Host.Step(1);
+
+        watched.Active = false;
+        watched.Active = true;
+        watched.Destroy();
+        Host.Step(1);
+
+        Assert.Equal(["enabled", "disabled", "enabled", "disabled", "destroyed"], seen);
+    }
 }

@@ -31,6 +31,18 @@ public sealed class ApplicationMetadataTests
     }
 
     [Fact]
+    public void A_patch_after_the_start_does_not_change_the_links()
+    {
+        using var app = new RunningApp(nodes: new Dictionary<string, string> { ["core_applicationMetadata"] = Links }, device: "{ \"locale\": \"pt-BR\" }");
+        var metadata = RunningApp.Service<IApplicationMetadataService>();
+
+        ConfigTools.ApplyPatch("""{ "core_applicationMetadata": { "privacyPolicyUrl": "https://legal.test/new" } }""", permanent: false);
+
+        Assert.Equal("https://legal.test/new", Core.Config!.GetProperty("core_applicationMetadata/privacyPolicyUrl")?.Value);
+        Assert.Equal("https://legal.test/privacy", metadata.GetPrivacyPolicyUrl());
+    }
+
+    [Fact]
     public void The_shipped_links_are_the_game_s_own()
     {
         using var app = new RunningApp();

@@ -49,7 +49,7 @@ internal static class CacheLayout
     /// <exception cref="ArgumentException">The base address is empty.</exception>
     public static string CombineUri(string? baseUri, string? relativeUri) =>
         string.IsNullOrEmpty(baseUri)
-            ? throw new ArgumentException("Server url cannot be empty.", nameof(baseUri))
+            ? throw new ArgumentException("Server url cannot be empty.")
             : $"{baseUri.TrimEnd('/')}/{(relativeUri ?? "").TrimStart('/')}";
 
     private static string Segment(string? name) => Clean(name) is var clean && clean.Trim('.').Length == 0 ? new string('_', Math.Max(1, clean.Length)) : clean;

@@ -3,13 +3,15 @@ namespace Halvane.Assets;
 /// <summary>What a caller gets when its download could not even start.</summary>
 public sealed class FailedProcessingAssetFileDownloadRequest(string fileUrl) : IAssetFileDownloadRequest
 {
+    public const string FailedError = "Request failed during processing.";
+
     public bool IsDone => true;
 
     public bool IsSuccessful => false;
 
     public int StatusCode { get; set; }
 
-    public string Error => "Request failed during processing.";
+    public string Error => FailedError;
 
     public string DestinationPath => "";
 

@@ -10,6 +10,7 @@ public static partial class ConfigTools
     /// with its counter-patch, so that the same patch is in force from the next launch on and the next different
     /// patch first undoes it.
     /// </summary>
+    /// <remarks>A patch with a value that a live node cannot take is refused whole, with one error naming the key.</remarks>
     /// <exception cref="InvalidJsonFormatException">The patch is malformed or cut off; nothing has changed.</exception>
     public static void ApplyPatch(string patchText, bool permanent)
     {
@@ -23,6 +24,17 @@ public static partial class ConfigTools
 
         var patch = Json.GetPropertyTreeFromWholeJson(patchText);
         var config = Core.Config ?? LoadConfig();
+
+        // A patch applies whole or not at all, and only one that applies is stored.
+        if (config.Misfit(patch) is { } misfit)
+        {
+            Log.ErrorFormat("The configuration patch is refused and none of it applies: {0}", misfit);
+            return;
+        }
+
+        // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
+        PropertyTree[] patches = [patch];
+        PropertyTree firstCheck = config;
         if (stored && Preferences.GetString(PatchedConfigHashKey) == GetConfigHash())
         {
             if (ReadCounterPatch() is not { } counterPatch)
@@ -31,22 +43,17 @@ public static partial class ConfigTools
                 return;
             }
 
-            if (permanent)
-            {
-                Store(patchText, patchId, ThreeWayMerge(patch, counterPatch, config));
-            }
-
-            // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
-            config.Update(counterPatch, patch);
-            return;
+            (patches, firstCheck) = ([counterPatch, patch], counterPatch);
         }
 
-        if (permanent)
+        // Written out before the update, which changes the very leaves the counter-patch holds; stored after it, so
+        // that a patch is stored only once it has applied.
+        var counterText = permanent ? Json.GetJsonFromPropertyTree(ThreeWayMerge(patch, firstCheck, config)) : null;
+        config.Update(patches);
+        if (counterText is not null)
         {
-            Store(patchText, patchId, ThreeWayMerge(patch, config, config));
+            Store(patchText, patchId, counterText);
         }
-
-        config.Update(patch);
     }
 
     /// <summary>
@@ -158,10 +165,9 @@ public static partial class ConfigTools
     /// The stored patch goes first, so that a kill or a full disk on the way leaves no patch in force beside another
     /// patch's counter-patch: at worst the next launch runs the shipped document.
     /// </summary>
-    private static void Store(string patchText, string patchId, PropertyTree counterPatch)
+    private static void Store(string patchText, string patchId, string counterText)
     {
         FileUtility.DeleteFile(LastPatchFilename, ConfigTargetDirectory);
-        var counterText = Json.GetJsonFromPropertyTree(counterPatch);
         if (!WriteAndCheck(LastCounterPatchFilename, counterText) || !WriteAndCheck(LastPatchFilename, patchText))
         {
             Log.Error("The configuration patch could not be stored; it holds until the application quits.");
@@ -195,18 +201,28 @@ public static partial class ConfigTools
         var text = FileUtility.ReadTextFile(LastPatchFilename, ConfigTargetDirectory);
         if (string.IsNullOrEmpty(text))
         {
+            // Only a patch that was read whole is ever stored, so an empty file was cut short; left alone, its id would
+            // still say that the patch is in force, and the same patch sent again would be taken as applied.
+            KernelLog.Error("The stored configuration patch is empty and is dropped.");
+            DeleteLastConfigPatch();
             return;
         }
 
+        PropertyTree patch;
         try
         {
-            config.Update(Json.GetPropertyTreeFromWholeJson(text));
+            patch = Json.GetPropertyTreeFromWholeJson(text);
         }
         catch (InvalidJsonFormatException exception)
         {
             // A patch that cannot be read would fail every launch; the shipped document does instead.
             KernelLog.ErrorFormat("The stored configuration patch is unreadable and is dropped:\n{0}", exception.Message);
             DeleteLastConfigPatch();
+            return;
         }
+
+        // Nodes are made from the patched tree as they are asked for; a value that cannot stand in its field leaves the
+        // field on its default, with one error, as with the shipped document itself.
+        config.Update(patch);
     }
 }

@@ -20,5 +20,5 @@ public interface IStartOnTesterGUIServiceInitialize
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class DefaultVisibilityAttribute(bool enabledByDefault) : Attribute
 {
-    public bool EnabledByDefault { get; } = enabledByDefault;
+    public readonly bool enabledByDefault = enabledByDefault;
 }

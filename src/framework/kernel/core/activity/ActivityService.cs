@@ -114,7 +114,7 @@ public sealed class ActivityService : AsyncCoreService, IActivityService
 
     protected override void Initialize(Action<bool> callback)
     {
-        config = Core.Config?.GetDeserializedPropertyTree<ActivityConfig>(ActivityConfig.ConfigKey) ?? new ActivityConfig();
+        config = Core.Config?.GetConfigNodeCopy<ActivityConfig>(ActivityConfig.ConfigKey) ?? new ActivityConfig();
         entered = new Semaphore();
         stateMachine = Core.States as IActivityStateMachine;
         if (stateMachine is not null)

@@ -7,6 +7,7 @@ namespace Halvane.FilteredLoggerConfigurator;
 /// settings, whose defaults let only warnings and errors through.
 /// </summary>
 [Serializable]
+[ConfigKeyModule("LoggerConfigurator")]
 public class LoggerConfiguratorConfigNode : JsonConfigNode, ILoggerOutputConfig
 {
     /// <summary>The key of the node in the document, which names the module the node came from.</summary>

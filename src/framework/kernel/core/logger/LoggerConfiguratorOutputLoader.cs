@@ -22,7 +22,7 @@ public sealed class LoggerConfiguratorOutputLoader : ILoggerOutputConfigLoader
         }
 
         held?.UpdatedExternally -= OnUpdatedExternally;
-        held = ConfigTools.LoadConfig().GetConfigNode<LoggerConfiguratorConfigNode>(LoggerConfiguratorConfigNode.ConfigKey);
+        held = ConfigTools.LoadConfig().GetConfigNode<LoggerConfiguratorConfigNode>();
         held?.UpdatedExternally += OnUpdatedExternally;
         return held;
     }

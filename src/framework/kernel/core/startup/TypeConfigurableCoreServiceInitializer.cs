@@ -45,7 +45,7 @@ public class TypeConfigurableCoreServiceInitializer<T> : CoreServiceInitializer<
         var configured = config?.GetProperty(attribute.TypeKey)?.Value;
         if (!string.IsNullOrEmpty(configured))
         {
-            var type = ReflectionUtility.GetTypeIncludingFormerNames(configured);
+            var type = FormerImplementation(configured) ?? ReflectionUtility.GetTypeIncludingFormerNames(configured);
             if (type is null)
             {
                 Log.ErrorFormat(
@@ -57,5 +57,19 @@ public class TypeConfigurableCoreServiceInitializer<T> : CoreServiceInitializer<
         }
 
         return string.IsNullOrEmpty(attribute.DefaultType) ? null : ReflectionUtility.GetTypeIncludingFormerNames(attribute.DefaultType);
+    }
+
+    /// <summary>
+    /// A former name can also be the own name of a type that cannot serve, such as the marker a service kept under its
+    /// old name; the implementation that took over the name wins over it.
+    /// </summary>
+    private Type? FormerImplementation(string configured)
+    {
+        var stripped = ReflectionUtility.StripAssemblyFullyQualifiedTypeName(configured);
+        return ReflectionUtility.FormerTypeNamesMap.TryGetValue(stripped, out var current)
+            && ReflectionUtility.GetTypeIncludingFormerNames(current) is { IsAbstract: false } type
+            && type.IsAssignableTo(ServiceIdentifyingType)
+                ? type
+                : null;
     }
 }
