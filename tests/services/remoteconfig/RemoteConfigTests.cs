@@ -80,8 +80,10 @@ public sealed class RemoteConfigTests : IDisposable
         var service = Core.GetService<IFirebaseRemoteConfigService>()!;
         kit.RunUntil(() => service.IsRemoteConfigLoaded && !service.IsFetching);
         var answered = false;
+        var fetches = kit.Calls("FirebaseRemoteConfig").Count(call => call.Call == "fetch");
         service.FetchRemoteConfig(_ => answered = true, () => answered = true);
         Assert.True(service.IsFetching);
+        kit.RunUntil(() => kit.Calls("FirebaseRemoteConfig").Count(call => call.Call == "fetch") > fetches);
         kit.Host.Runtime.Dispose();
         Assert.False(service.IsFetching);
         Assert.False(answered);
