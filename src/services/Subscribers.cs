@@ -3,6 +3,21 @@ namespace Halvane;
 /// <summary>Raises an event to each subscriber on its own: one that throws is logged, and the others still hear it.</summary>
 internal static class Subscribers
 {
+    public static void Raise(Action? subscribers, string eventName)
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
+        {
+            try
+            {
+                subscriber();
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                Log.ErrorFormat("A subscriber of {0} failed :: {1}", eventName, exception);
+            }
+        }
+    }
+
     public static void Raise<T>(Action<T>? subscribers, T argument, string eventName)
     {
         foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
