@@ -39,5 +39,5 @@ internal static class VendorCall
     }
 
     private static void Failed(string vendor, string what, Exception exception) =>
-        Log.ErrorFormat("{0} :: the client failed in {1} :: {2}", vendor, what.StartsWith("() => ", StringComparison.Ordinal) ? what[6..] : what, exception);
+        Log.ErrorFormat("{0} :: the client failed in {1} :: {2}: {3}", vendor, what.StartsWith("() => ", StringComparison.Ordinal) ? what[6..] : what, exception.GetType().Name, exception.Message);
 }

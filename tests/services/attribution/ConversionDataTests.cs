@@ -28,4 +28,17 @@ public sealed class ConversionDataTests
         Assert.Equal("cafe_ads", kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.AdSourceKey));
         Assert.True(kit.Has("FirebaseAnalytics", "setUserProperty", "\"campaign\",\"spring\""));
     }
+
+    [Fact]
+    public void An_attribution_client_that_cannot_start_reports_its_conversion_data_as_failed()
+    {
+        using var kit = new Kit(deviceJson: """{ "consent": "accept" }""", beforeStart: runtime => FailingVendor.Install("AppsFlyer", runtime));
+        var attribution = Core.GetService<IAttributionService>()!;
+        kit.RunUntil(() => attribution.ConversionDataStatus != ConversionStatus.Unspecified);
+        Assert.Equal(ConversionStatus.Failed, attribution.ConversionDataStatus);
+        Assert.True(attribution.IsAttributionProviderStarted);
+        Assert.Equal("", attribution.UniqueDeviceId);
+        kit.RunUntil(() => kit.Has("LevelPlay", "init"));
+        Assert.True(kit.Has("FirebaseAnalytics", "setUserProperty", """["ad_network","unknown"]"""));
+    }
 }
