@@ -35,10 +35,10 @@ public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<And
 
     protected override void NativeFetchCall()
     {
-        var target = wrapper;
+        // A client that was deinitialized meanwhile has cancelled its fetch and released the wrapper.
         RemoteConfigFrameHostHandler.InvokeOnMainThread(() =>
         {
-            if (target is null || !VendorCall.Run(Vendor, () => target.Call("fetch")))
+            if (wrapper is { } target && !VendorCall.Run(Vendor, () => target.Call("fetch")))
             {
                 OnFetchFailed(null);
             }

@@ -140,11 +140,16 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
     {
     }
 
+    /// <summary>Also a fetch that has not begun yet, on its worker or waiting for consent: it would begin on a client that is gone.</summary>
     public void CancelFetchOperation()
     {
         if (asyncFetchOperation is { IsRunning: true } running)
         {
             running.Cancel();
+        }
+        else if (asyncFetchOperation is { IsCompleted: false } waiting)
+        {
+            waiting.SignalCanceled();
         }
     }
 
