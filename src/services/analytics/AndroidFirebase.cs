@@ -10,6 +10,7 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
     public const string UsercentricsID = "42vRvlulK96R-F";
     public const string GoogleAnalyticsUsercentricsID = "GqhZxB-iiydzEk";
     public const string FirebaseAnalyticsJavaClass = AndroidClasses.FirebaseAnalytics;
+    private const string Vendor = "FirebaseAnalytics";
 
     private volatile JavaObject? javaClass;
     private volatile IConsentService? consentService;
@@ -37,12 +38,15 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
             return;
         }
 
-        javaClass = Android.Class(FirebaseAnalyticsJavaClass);
-        using (var instance = javaClass.Call<JavaObject>("getInstance")!)
+        // Without the Android side analytics sends nothing, while consent is still followed for the services that
+        // wait on it.
+        VendorCall.Run(Vendor, () =>
         {
+            javaClass = Android.Class(FirebaseAnalyticsJavaClass);
+            using var instance = javaClass.Call<JavaObject>("getInstance")!;
             instance.Call("setEngineProxyListener", new AndroidFirebaseNativeProxy(this));
             instance.Call("getAppInstanceId");
-        }
+        }, "getInstance");
 
         if (Core.IsInitialized)
         {
@@ -74,7 +78,7 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
     {
         if (MaySend())
         {
-            javaClass?.Call("logEvent", eventName);
+            Call("logEvent", eventName);
         }
     }
 
@@ -82,8 +86,11 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
     {
         if (MaySend())
         {
-            using var bundle = BundleConversion.ToBundle(Android, parameters);
-            javaClass?.Call("logEvent", eventName, bundle);
+            VendorCall.Run(Vendor, () =>
+            {
+                using var bundle = BundleConversion.ToBundle(Android, parameters);
+                javaClass?.Call("logEvent", eventName, bundle);
+            }, "logEvent");
         }
     }
 
@@ -109,14 +116,22 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
             HasConsentChanged?.Invoke(hasConsent);
         }
 
-        javaClass?.Call("setConsent", hasConsent);
+        Call("setConsent", hasConsent);
     }
 
-    public void SetUserId(string userID) => javaClass?.Call("setUserId", userID);
+    public void SetUserId(string userID) => Call("setUserId", userID);
 
-    public void SetUserPropertyString(string name, string? propertyString) => javaClass?.Call("setUserProperty", name, propertyString);
+    public void SetUserPropertyString(string name, string? propertyString) => Call("setUserProperty", name, propertyString);
 
-    public void SetSessionTimeoutDuration(long seconds) => javaClass?.Call("setSessionTimeoutDuration", seconds * 1000);
+    public void SetSessionTimeoutDuration(long seconds) => Call("setSessionTimeoutDuration", seconds * 1000);
+
+    private void Call(string method, params object?[] args)
+    {
+        if (javaClass is { } analytics)
+        {
+            VendorCall.Run(Vendor, () => analytics.Call(method, args), method);
+        }
+    }
 
     private void SetUpConsentOnce()
     {

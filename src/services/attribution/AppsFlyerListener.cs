@@ -1,9 +1,14 @@
+using Halvane.Utility;
 using PartyOfSix.Clients;
 using PartyOfSix.Engine;
 
 namespace Halvane.AppsFlyer;
 
-/// <summary>The object that the attribution client reports to; one per process, kept across scene loads.</summary>
+/// <summary>
+/// The object that the attribution client reports to; one per process, kept across scene loads. The client calls it
+/// from a thread of its own, and what hears its events writes preferences and analytics, so they are raised on the
+/// main thread.
+/// </summary>
 public sealed class AppsFlyerListener : Component, IAppsFlyerListener
 {
     public event Action<string>? ConversionDataSuccess;
@@ -20,13 +25,13 @@ public sealed class AppsFlyerListener : Component, IAppsFlyerListener
         return owner.Add(new AppsFlyerListener());
     }
 
-    public void OnConversionDataSuccess(string conversionData) => ConversionDataSuccess?.Invoke(conversionData);
+    public void OnConversionDataSuccess(string conversionData) => ThreadUtility.ExecuteOnMainThread(() => ConversionDataSuccess?.Invoke(conversionData));
 
-    public void OnConversionDataFail(string error) => ConversionDataFail?.Invoke(error);
+    public void OnConversionDataFail(string error) => ThreadUtility.ExecuteOnMainThread(() => ConversionDataFail?.Invoke(error));
 
-    public void OnAppOpenAttribution(string attributionData) => AppOpenAttribution?.Invoke(attributionData);
+    public void OnAppOpenAttribution(string attributionData) => ThreadUtility.ExecuteOnMainThread(() => AppOpenAttribution?.Invoke(attributionData));
 
-    public void OnAppOpenAttributionFailure(string error) => AppOpenAttributionFailure?.Invoke(error);
+    public void OnAppOpenAttributionFailure(string error) => ThreadUtility.ExecuteOnMainThread(() => AppOpenAttributionFailure?.Invoke(error));
 
     public void DidReceivePurchaseRevenueValidationInfo(string validationInfo) =>
         Log.InfoFormat("{0} :: {1} :: {2}", nameof(AppsFlyerListener), "didReceivePurchaseRevenueValidationInfo", validationInfo);

@@ -17,6 +17,7 @@ namespace Halvane.AppsFlyer;
 public sealed class AppsFlyerService : CoreService, IAttributionService
 {
     private const string Name = nameof(AppsFlyerService);
+    private const string Vendor = "AppsFlyer";
     private static readonly Store[] StoresWithoutConnector = [Store.amazon, Store.samsung, Store.huawei, Store.xiaomi];
 
     private AppsFlyerConfigNode configNode = new();
@@ -34,7 +35,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
 
     public bool IsAttributionProviderStarted { get; private set; }
 
-    public string UniqueDeviceId => Client.GetAppsFlyerId();
+    public string UniqueDeviceId => VendorCall.Get(Vendor, Client.GetAppsFlyerId, "");
 
     public IReadOnlyDictionary<string, object> ConversionData => Process.ConversionData!;
 
@@ -64,17 +65,22 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         Process.Started = true;
         if (!hasCustomUserId && !configNode.startRequiresCustomUserId && Core.GetService<IFirebaseService>() is { AppInstanceId: { Length: > 0 } instanceId })
         {
-            Client.SetCustomerUserId(instanceId);
+            VendorCall.Run(Vendor, () => Client.SetCustomerUserId(instanceId));
         }
 
         IsAttributionProviderStarted = true;
         if (configNode.userInviteAttribution && !string.IsNullOrEmpty(configNode.oneLinkId))
         {
             Log.InfoFormat("{0} :: {1} :: {2}", Name, "SetUserInviteAttribution", configNode.oneLinkId);
-            Client.SetAppInviteOneLinkId(configNode.oneLinkId);
+            VendorCall.Run(Vendor, () => Client.SetAppInviteOneLinkId(configNode.oneLinkId));
         }
 
-        Client.StartSdk();
+        if (!VendorCall.Run(Vendor, Client.StartSdk))
+        {
+            // No conversion data will come from a client that did not start.
+            OnConversionDataFail("The attribution client failed to start.");
+        }
+
         TrackUninstalls();
         AttributionProviderStarted?.Invoke();
     }
@@ -82,16 +88,16 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
     public void SetCustomUserId(string customUserId)
     {
         hasCustomUserId = true;
-        Client.SetCustomerUserId(customUserId);
+        VendorCall.Run(Vendor, () => Client.SetCustomerUserId(customUserId));
         if (configNode.startAutomatically && configNode.startRequiresCustomUserId)
         {
             StartAttributionProvider();
         }
     }
 
-    public void SendEvent(string eventName) => Client.SendEvent(eventName, null);
+    public void SendEvent(string eventName) => SendEvent(eventName, null);
 
-    public void SendEvent(string eventName, IReadOnlyDictionary<string, string>? parameters) => Client.SendEvent(eventName, parameters);
+    public void SendEvent(string eventName, IReadOnlyDictionary<string, string>? parameters) => VendorCall.Run(Vendor, () => Client.SendEvent(eventName, parameters));
 
     public void TrackPurchase(double revenue, string currency, string contentId)
     {
@@ -127,7 +133,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             return;
         }
 
-        Client.LogAdRevenue(new AppsFlyerAdRevenue(monetizationNetwork, known, revenueCurrency, revenue), revenueParameters);
+        VendorCall.Run(Vendor, () => Client.LogAdRevenue(new AppsFlyerAdRevenue(monetizationNetwork, known, revenueCurrency, revenue), revenueParameters));
     }
 
     public void SetAdditionalData(IReadOnlyDictionary<string, string>? additionalData)
@@ -138,7 +144,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             return;
         }
 
-        Client.SetAdditionalData(additionalData);
+        VendorCall.Run(Vendor, () => Client.SetAdditionalData(additionalData));
     }
 
     protected override void Initialize()
@@ -153,9 +159,12 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         }
 
         var appId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier ?? "";
-        Client.InitSdk(configNode.devKey, appId, listener);
-        Client.SetIsDebug(configNode.debugMode);
-        Client.EnableTcfDataCollection(true);
+        VendorCall.Run(Vendor, () =>
+        {
+            Client.InitSdk(configNode.devKey, appId, listener);
+            Client.SetIsDebug(configNode.debugMode);
+            Client.EnableTcfDataCollection(true);
+        }, nameof(Client.InitSdk));
         InitAppsFlyerPurchaseConnector(listener);
         if (configNode.startAutomatically && !configNode.startRequiresCustomUserId)
         {
@@ -197,7 +206,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         }
     }
 
-    private static void UpdateUninstallToken(string token) => Client.UpdateServerUninstallToken(token);
+    private static void UpdateUninstallToken(string token) => VendorCall.Run(Vendor, () => Client.UpdateServerUninstallToken(token));
 
     private void InitAppsFlyerPurchaseConnector(AppsFlyerListener listener)
     {
@@ -213,13 +222,16 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             return;
         }
 
-        var connector = Client.PurchaseConnector;
-        connector.Init(listener, PurchaseConnectorStore.Google);
-        connector.SetIsSandbox(configNode.purchaseConnectorSandbox);
-        connector.SetAutoLogPurchaseRevenue(AutoLogPurchaseRevenue.AutoRenewableSubscriptions | AutoLogPurchaseRevenue.InAppPurchases);
-        connector.SetPurchaseRevenueValidationListeners(true);
-        connector.Build();
-        connector.StartObservingTransactions();
+        VendorCall.Run(Vendor, () =>
+        {
+            var connector = Client.PurchaseConnector;
+            connector.Init(listener, PurchaseConnectorStore.Google);
+            connector.SetIsSandbox(configNode.purchaseConnectorSandbox);
+            connector.SetAutoLogPurchaseRevenue(AutoLogPurchaseRevenue.AutoRenewableSubscriptions | AutoLogPurchaseRevenue.InAppPurchases);
+            connector.SetPurchaseRevenueValidationListeners(true);
+            connector.Build();
+            connector.StartObservingTransactions();
+        }, nameof(Client.PurchaseConnector));
     }
 
     private bool HasRequiredConsents()

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Reflection;
 using Halvane.Advertisements;
 using Halvane.Attribution;
 using Halvane.Facebook;
 using Halvane.Firebase;
+using Halvane.Serialization.Json;
 using Halvane.Utility;
 using PartyOfSix.Engine;
 
@@ -18,6 +20,8 @@ public sealed class AdImpressionTracking
     public const string AdSourceKey = "TARVIK_ad_source";
     private const string Name = nameof(AdImpressionTracking);
     private const double DefaultDynamicThreshold = 0.05;
+    private const string DynamicThresholdKey = "AD_REVENUE_DYNAMIC_THRESHOLD";
+    private static readonly FieldInfo DynamicThresholdField = typeof(AdImpressionTracking).GetField(nameof(dynamicAdRevenueThreshold), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     private readonly HashSet<string> mmpWhitelist = [];
     private readonly HashSet<string> mmpBlacklist = [];
@@ -32,6 +36,7 @@ public sealed class AdImpressionTracking
     private readonly IFacebookService? facebookService;
     private bool dynamicAdRevenueFacebook;
     private bool dynamicAdRevenueMmp;
+    [ValueRange(0, double.MaxValue)]
     private double dynamicAdRevenueThreshold = DefaultDynamicThreshold;
     private bool dynamicAdRevenueReached;
 
@@ -51,10 +56,21 @@ public sealed class AdImpressionTracking
 
     public double LifetimeRevenue => lifetimeRevenue.Revenue;
 
-    /// <summary>Callable from any thread.</summary>
+    /// <summary>Callable from any thread. An impression whose revenue is no amount of money is neither counted nor reported.</summary>
     public void TrackAdImpression(IAdImpressionInfo impressionData)
     {
         var revenue = impressionData.Revenue;
+        if (!BusinessLogic.LifetimeRevenue.IsRevenue(revenue))
+        {
+            Log.ErrorFormat(
+                "{0} :: {1} :: The revenue {2} of an impression from {3} is no amount of money; the lifetime revenue stays as it was.",
+                Name,
+                nameof(TrackAdImpression),
+                revenue.ToString(CultureInfo.InvariantCulture),
+                impressionData.AdNetwork);
+            return;
+        }
+
         if (ThreadUtility.IsMainThread)
         {
             SendEventsWithAdRevenue(revenue);
@@ -143,12 +159,29 @@ public sealed class AdImpressionTracking
             return;
         }
 
-        if (config.TryGetValue("AD_REVENUE_DYNAMIC_THRESHOLD", out var threshold))
+        if (config.TryGetValue(DynamicThresholdKey, out var threshold))
         {
-            dynamicAdRevenueThreshold = double.TryParse(threshold, NumberStyles.Any, CultureInfo.InvariantCulture, out var parsed) ? parsed : DefaultDynamicThreshold;
+            dynamicAdRevenueThreshold = ReadDynamicThreshold(threshold);
         }
 
         dynamicAdRevenueReached = dynamicAdRevenueThreshold <= lifetimeRevenue.Revenue;
+    }
+
+    // Text that reads as no number, or as one that no sum can be measured against, gives the default.
+    private double ReadDynamicThreshold(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var parsed))
+        {
+            return DefaultDynamicThreshold;
+        }
+
+        if (FieldFit.Misfit(DynamicThresholdField, this, parsed) is { } misfit)
+        {
+            Log.Error(FieldFit.Describe(DynamicThresholdField, DynamicThresholdKey, text, misfit));
+            return DefaultDynamicThreshold;
+        }
+
+        return parsed;
     }
 
     private void SendEventsWithAdRevenue(double revenue)

@@ -16,11 +16,10 @@ public sealed class AttributionLogicService : CoreService
         var data = new Dictionary<string, string>();
         try
         {
-            var versions = CoreModuleInfo.Versions;
-            var mediation = versions.ContainsKey("ironsource") ? "IS" : "AL";
-            data["ads"] = versions.GetValueOrDefault("ironsource") ?? versions.GetValueOrDefault("applovin_max") ?? "";
-            data["af"] = versions.GetValueOrDefault("appsflyer_sdk") ?? "";
-            data["tarvik"] = (versions.GetValueOrDefault("tarvik_facade") ?? "-") + " " + mediation;
+            var mediation = CoreModuleInfo.HasKey("ironsource") ? "IS" : "AL";
+            data["ads"] = VersionOf("ironsource") ?? VersionOf("applovin_max") ?? "";
+            data["af"] = VersionOf("appsflyer_sdk") ?? "";
+            data["tarvik"] = (VersionOf("tarvik_facade") ?? "-") + " " + mediation;
             Log.InfoFormat("{0} :: {1} :: tarvik :: {2}", Name, nameof(SendAdditionalData), data["tarvik"]);
         }
         catch (Exception exception)
@@ -47,4 +46,8 @@ public sealed class AttributionLogicService : CoreService
     }
 
     protected override void Deinitialize() => attributionService = null;
+
+    // The vendor wants the number alone, without the release stream that may follow it.
+    private static string? VersionOf(string moduleId) =>
+        CoreModuleInfo.Modules.TryGetValue(moduleId, out var module) ? module.Version.ToString() : null;
 }

@@ -68,7 +68,7 @@ public sealed class IapRevenueTracking : IPurchaseDataSource
         var list = new List<float> { 0 };
         foreach (var item in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (float.TryParse(item.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out var threshold) && threshold > 0)
+            if (float.TryParse(item.Trim(), NumberStyles.Any, CultureInfo.InvariantCulture, out var threshold) && threshold > 0 && float.IsFinite(threshold))
             {
                 list.Add(threshold);
             }

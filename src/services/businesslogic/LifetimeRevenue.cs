@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Reflection;
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 
 namespace Halvane.BusinessLogic;
@@ -6,7 +8,11 @@ namespace Halvane.BusinessLogic;
 /// <summary>A running sum in US dollars, stored as invariant text under its own preference key.</summary>
 public sealed class LifetimeRevenue
 {
+    private static readonly FieldInfo SumField = typeof(LifetimeRevenue).GetField(nameof(lifetimeRevenue), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
     private readonly string prefsKey;
+
+    [ValueRange(0, double.MaxValue)]
     private double lifetimeRevenue;
 
     public LifetimeRevenue(string prefsKey)
@@ -19,20 +25,45 @@ public sealed class LifetimeRevenue
 
     private static Preferences Preferences => Runtime.Current.Preferences;
 
+    /// <summary>Money earned is a finite amount of at least nothing; anything else would spoil the sum for good.</summary>
+    public static bool IsRevenue(double revenue) => double.IsFinite(revenue) && revenue >= 0;
+
+    /// <summary>A stored text that is no sum of money counts as 0, and the next revenue writes over it.</summary>
     public void GetLifetimeRevenue()
     {
         lifetimeRevenue = 0;
-        if (Preferences.HasKey(prefsKey)
-            && double.TryParse(Preferences.GetString(prefsKey), NumberStyles.Any, CultureInfo.InvariantCulture, out var stored))
+        if (!Preferences.HasKey(prefsKey))
         {
-            lifetimeRevenue = stored;
+            return;
         }
+
+        var text = Preferences.GetString(prefsKey);
+        if (!double.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out var stored))
+        {
+            return;
+        }
+
+        if (FieldFit.Misfit(SumField, this, stored) is { } misfit)
+        {
+            Log.Error(FieldFit.Describe(SumField, prefsKey, text, misfit));
+            return;
+        }
+
+        lifetimeRevenue = stored;
     }
 
-    public void Increase(double revenue)
+    /// <returns>Whether the revenue was added; one that <see cref="IsRevenue"/> refuses leaves the sum as it was.</returns>
+    public bool Increase(double revenue)
     {
+        if (!IsRevenue(revenue))
+        {
+            Log.ErrorFormat("A revenue of {0} is no amount of money; '{1}' stays {2}.", revenue.ToString(CultureInfo.InvariantCulture), prefsKey, lifetimeRevenue.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+
         lifetimeRevenue += revenue;
         SaveLifetimeRevenue();
+        return true;
     }
 
     public void SaveLifetimeRevenue() => Preferences.SetString(prefsKey, lifetimeRevenue.ToString(CultureInfo.InvariantCulture));

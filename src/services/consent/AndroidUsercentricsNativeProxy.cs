@@ -12,6 +12,8 @@ namespace Halvane.Privacy;
 public sealed class AndroidUsercentricsNativeProxy() : JavaProxy(AndroidClasses.ConsentPlatformListener)
 {
     private const string Name = nameof(AndroidUsercentricsNativeProxy);
+    private const string Vendor = "Usercentrics";
+    private const string Unreachable = "The consent platform failed to show its dialog.";
 
     private volatile Action<ConsentViewResult>? showCallback;
 
@@ -20,7 +22,10 @@ public sealed class AndroidUsercentricsNativeProxy() : JavaProxy(AndroidClasses.
         Log.InfoFormat("{0}::{1}", Name, nameof(ShowFirstLayerIfNeeded));
         showCallback = callback;
         var node = UsercentricsConfigNode.Read();
-        CallPlatform(platform => platform.Call("showFirstLayerIfNeeded", this, node.shouldPausePlayer, (int)node.popupLayout, node.forcePopupDisplay));
+        if (!CallPlatform(platform => platform.Call("showFirstLayerIfNeeded", this, node.shouldPausePlayer, (int)node.popupLayout, node.forcePopupDisplay)))
+        {
+            OnResponseFailed(Unreachable);
+        }
     }
 
     public void ShowSecondLayer(Action<ConsentViewResult> callback)
@@ -28,7 +33,10 @@ public sealed class AndroidUsercentricsNativeProxy() : JavaProxy(AndroidClasses.
         Log.InfoFormat("{0}::{1}", Name, nameof(ShowSecondLayer));
         showCallback = callback;
         var node = UsercentricsConfigNode.Read();
-        CallPlatform(platform => platform.Call("showSecondLayer", this, node.shouldPausePlayer));
+        if (!CallPlatform(platform => platform.Call("showSecondLayer", this, node.shouldPausePlayer)))
+        {
+            OnResponseFailed(Unreachable);
+        }
     }
 
     public void ReinitializeConsent()
@@ -66,12 +74,17 @@ public sealed class AndroidUsercentricsNativeProxy() : JavaProxy(AndroidClasses.
             new Consent(ConsentType.Legal, consent.templateId, consent.status ? ConsentStatus.Granted : ConsentStatus.Denied))]);
     }
 
-    private static void CallPlatform(Action<JavaObject> call)
-    {
-        using var type = Runtime.Current.Android.Class(AndroidClasses.ConsentPlatform);
-        using var platform = type.Call<JavaObject>("getInstance")!;
-        call(platform);
-    }
+    /// <returns>Whether the platform took the call; a dialog it could not open is answered as failed by the caller.</returns>
+    private static bool CallPlatform(Action<JavaObject> call, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(call))] string what = "") =>
+        VendorCall.Run(
+            Vendor,
+            () =>
+            {
+                using var type = Runtime.Current.Android.Class(AndroidClasses.ConsentPlatform);
+                using var platform = type.Call<JavaObject>("getInstance")!;
+                call(platform);
+            },
+            what);
 
     private void OnResponseReceived(string json)
     {

@@ -277,12 +277,13 @@ public sealed class ConsentService : CoreService, IConsentService
                 }
             }
 
-            ConsentStatusChanged?.Invoke(consent.Type, consent.ServiceIdentifier ?? "", consent.Status);
+            Subscribers.Raise(ConsentStatusChanged, consent.Type, consent.ServiceIdentifier ?? "", consent.Status, nameof(ConsentStatusChanged));
         }
 
         foreach (var type in types)
         {
-            ConsentChanged?.Invoke(type);
+            // Each consent-gated service hears the change on its own, so one that fails keeps none of the others from it.
+            Subscribers.Raise(ConsentChanged, type, nameof(ConsentChanged));
         }
     }
 }

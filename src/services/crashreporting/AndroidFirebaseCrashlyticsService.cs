@@ -10,6 +10,7 @@ namespace Halvane.Crashlytics;
 public sealed class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCrashlyticsService
 {
     private const string Name = nameof(AndroidFirebaseCrashlyticsService);
+    private const string Vendor = "Crashlytics";
 
     private static JavaObject? javaClass;
     private IConsentService? consentService;
@@ -34,7 +35,7 @@ public sealed class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCr
 
     protected override void Initialize()
     {
-        javaClass = Runtime.Current.Android.Class(AndroidClasses.Crashlytics);
+        javaClass = VendorCall.Get(Vendor, () => Runtime.Current.Android.Class(AndroidClasses.Crashlytics), null);
         consentService = Core.GetService<IConsentService>();
         FollowConsent();
 
@@ -78,5 +79,11 @@ public sealed class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCr
         }
     }
 
-    private static void Call(string method, params object?[] args) => javaClass?.Call(method, args);
+    private static void Call(string method, params object?[] args)
+    {
+        if (javaClass is { } crashlytics)
+        {
+            VendorCall.Run(Vendor, () => crashlytics.Call(method, args), method);
+        }
+    }
 }

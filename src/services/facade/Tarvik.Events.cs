@@ -1,6 +1,11 @@
+using Halvane;
+
 namespace Pellmoor.Brisko;
 
-/// <summary>What the facade tells the game, always on the main thread.</summary>
+/// <summary>
+/// What the facade tells the game, always on the main thread. Each subscriber hears an event on its own, so a reward
+/// that was earned reaches the game whatever another listener does with it.
+/// </summary>
 public sealed partial class Tarvik
 {
     private static Events events = new();
@@ -92,31 +97,31 @@ public sealed partial class Tarvik
 
     private static void ClearEvents() => events = new();
 
-    private static void RaiseVideoSuccess() => events.VideoSuccess?.Invoke();
+    private static void RaiseVideoSuccess() => Subscribers.Raise(events.VideoSuccess, nameof(VideoSuccessEvent));
 
-    private static void RaiseVideoFail() => events.VideoFail?.Invoke();
+    private static void RaiseVideoFail() => Subscribers.Raise(events.VideoFail, nameof(VideoFailEvent));
 
-    private static void RaiseVideoCancel() => events.VideoCancel?.Invoke();
+    private static void RaiseVideoCancel() => Subscribers.Raise(events.VideoCancel, nameof(VideoCancelEvent));
 
-    private static void RaiseVideoDisplay() => events.VideoDisplay?.Invoke();
+    private static void RaiseVideoDisplay() => Subscribers.Raise(events.VideoDisplay, nameof(VideoDisplayEvent));
 
-    private static void RaiseVideoClick() => events.VideoClick?.Invoke();
+    private static void RaiseVideoClick() => Subscribers.Raise(events.VideoClick, nameof(VideoClickEvent));
 
-    private static void RaiseInterstitialClose() => events.InterstitialClose?.Invoke();
+    private static void RaiseInterstitialClose() => Subscribers.Raise(events.InterstitialClose, nameof(InterstitialCloseEvent));
 
-    private static void RaiseInterstitialDisplay() => events.InterstitialDisplay?.Invoke();
+    private static void RaiseInterstitialDisplay() => Subscribers.Raise(events.InterstitialDisplay, nameof(InterstitialDisplayEvent));
 
-    private static void RaiseInterstitialClick() => events.InterstitialClick?.Invoke();
+    private static void RaiseInterstitialClick() => Subscribers.Raise(events.InterstitialClick, nameof(InterstitialClickEvent));
 
-    private static void RaiseInterstitialFail() => events.InterstitialFail?.Invoke();
+    private static void RaiseInterstitialFail() => Subscribers.Raise(events.InterstitialFail, nameof(InterstitialFailEvent));
 
-    private static void RaiseInitializationStart() => events.InitializationStart?.Invoke();
+    private static void RaiseInitializationStart() => Subscribers.Raise(events.InitializationStart, nameof(InitializationStartEvent));
 
-    private static void RaiseBannerDisplay() => events.BannerDisplay?.Invoke();
+    private static void RaiseBannerDisplay() => Subscribers.Raise(events.BannerDisplay, nameof(BannerDisplayEvent));
 
-    private static void RaiseBackFromBackground() => events.BackFromBackground?.Invoke();
+    private static void RaiseBackFromBackground() => Subscribers.Raise(events.BackFromBackground, nameof(BackFromBackgroundEvent));
 
-    private static void RaiseFbInitComplete() => events.FbInitComplete?.Invoke();
+    private static void RaiseFbInitComplete() => Subscribers.Raise(events.FbInitComplete, nameof(FbInitComplete));
 
     private sealed class Events
     {

@@ -146,8 +146,8 @@ public sealed class TarvikManager : Component
     public void LogEvent(string eventName)
     {
         Core.GetService<IFirebaseService>()?.LogEvent(eventName);
-        VendorClients.GameAnalytics.Design(eventName);
-        VendorClients.Facebook.LogAppEvent(eventName, null, null);
+        VendorCall.Run("GameAnalytics", () => VendorClients.GameAnalytics.Design(eventName));
+        VendorCall.Run("Facebook", () => VendorClients.Facebook.LogAppEvent(eventName, null, null));
     }
 
     public void LogEvent(string eventName, string eventParameter1, string eventValue1) =>
@@ -211,15 +211,15 @@ public sealed class TarvikManager : Component
     private void LogEvent(string eventName, Dictionary<string, object> parameters)
     {
         Core.GetService<IFirebaseService>()?.LogEvent(eventName, parameters);
-        VendorClients.Facebook.LogAppEvent(eventName, null, parameters);
-        VendorClients.GameAnalytics.Design(eventName, parameters, mergeFields: false);
+        VendorCall.Run("Facebook", () => VendorClients.Facebook.LogAppEvent(eventName, null, parameters));
+        VendorCall.Run("GameAnalytics", () => VendorClients.GameAnalytics.Design(eventName, parameters, mergeFields: false));
     }
 
     private void LogStage(string eventName, string stage, string level)
     {
         var parameters = new Dictionary<string, object> { ["stage"] = stage, ["level"] = level };
         Core.GetService<IFirebaseService>()?.LogEvent(eventName, parameters);
-        VendorClients.Facebook.LogAppEvent(eventName, null, parameters);
+        VendorCall.Run("Facebook", () => VendorClients.Facebook.LogAppEvent(eventName, null, parameters));
     }
 
     private void Tarvik_VideoSuccessEvent()

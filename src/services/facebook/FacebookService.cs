@@ -14,6 +14,7 @@ public sealed class FacebookService : CoreService, IFacebookService
 {
     public const string FacebookUsercentricsID = "ocv9HNX_g";
     private const string Name = nameof(FacebookService);
+    private const string Vendor = "Facebook";
     private const string NotInitialized = "Facebook is not Initialized, check if method is not invoked too fast and if configuration is correct.";
 
     private FacebookConfigNode configNode = new();
@@ -27,15 +28,17 @@ public sealed class FacebookService : CoreService, IFacebookService
 
     public event Action? ViewClosed;
 
-    public bool IsSdkInitialized => Client.IsInitialized;
+    public bool IsSdkInitialized => IsClientInitialized;
 
-    public bool IsLoggedIn => Client.IsInitialized && Client.IsLoggedIn;
+    public bool IsLoggedIn => IsClientInitialized && VendorCall.Get(Vendor, () => Client.IsLoggedIn, false);
 
     private static IFacebook Client => VendorClients.Facebook;
 
+    private static bool IsClientInitialized => VendorCall.Get(Vendor, () => Client.IsInitialized, false);
+
     public void InitializeSdk()
     {
-        if (Client.IsInitialized || initStarted)
+        if (IsClientInitialized || initStarted)
         {
             return;
         }
@@ -51,7 +54,7 @@ public sealed class FacebookService : CoreService, IFacebookService
             FrictionlessRequests: true,
             AuthResponse: null,
             JavascriptSdkLocale: "en_US");
-        Client.Init(options, OnInitComplete, OnHideUnity);
+        VendorCall.Run(Vendor, () => Client.Init(options, OnInitComplete, OnHideUnity));
     }
 
     public void FacebookLogin(IEnumerable<string> permissions, Action<ILoginResult>? callback) => FacebookLogin(permissions, true, callback);
@@ -63,14 +66,14 @@ public sealed class FacebookService : CoreService, IFacebookService
             return;
         }
 
-        void Answer(FacebookLoginResult result) => callback?.Invoke(new LoginResult(result, Client.IsLoggedIn));
+        void Answer(FacebookLoginResult result) => callback?.Invoke(new LoginResult(result, IsLoggedIn));
         if (readPermission)
         {
-            Client.LogInWithReadPermissions(permissions, Answer);
+            VendorCall.Run(Vendor, () => Client.LogInWithReadPermissions(permissions, Answer));
         }
         else
         {
-            Client.LogInWithPublishPermissions(permissions, Answer);
+            VendorCall.Run(Vendor, () => Client.LogInWithPublishPermissions(permissions, Answer));
         }
     }
 
@@ -78,7 +81,7 @@ public sealed class FacebookService : CoreService, IFacebookService
     {
         if (!Refuses(nameof(FacebookLogout)))
         {
-            Client.LogOut();
+            VendorCall.Run(Vendor, Client.LogOut);
         }
     }
 
@@ -86,9 +89,9 @@ public sealed class FacebookService : CoreService, IFacebookService
 
     public void LogEvent(string logEventName, float? valueToSum, IReadOnlyDictionary<string, object>? parameters)
     {
-        if (Client.IsInitialized)
+        if (IsClientInitialized)
         {
-            Client.LogAppEvent(logEventName, valueToSum, parameters);
+            VendorCall.Run(Vendor, () => Client.LogAppEvent(logEventName, valueToSum, parameters));
             return;
         }
 
@@ -102,7 +105,7 @@ public sealed class FacebookService : CoreService, IFacebookService
     {
         if (!Refuses(nameof(LogPurchase)))
         {
-            Client.LogPurchase((decimal)purchaseValue, string.IsNullOrEmpty(currency) ? "USD" : currency, parameters);
+            VendorCall.Run(Vendor, () => Client.LogPurchase((decimal)purchaseValue, string.IsNullOrEmpty(currency) ? "USD" : currency, parameters));
         }
     }
 
@@ -124,7 +127,7 @@ public sealed class FacebookService : CoreService, IFacebookService
     {
         if (!Refuses(nameof(GraphApiCall)))
         {
-            Client.API(query, (FacebookHttpMethod)httpMethod, formData, result => callback?.Invoke(new GraphApiResult(result)));
+            VendorCall.Run(Vendor, () => Client.API(query, (FacebookHttpMethod)httpMethod, formData, result => callback?.Invoke(new GraphApiResult(result))));
         }
     }
 
@@ -132,7 +135,7 @@ public sealed class FacebookService : CoreService, IFacebookService
     {
         if (!Refuses(nameof(ShareLink)))
         {
-            Client.ShareLink(link, "", "", null, result => callback?.Invoke(new ShareResult(result)));
+            VendorCall.Run(Vendor, () => Client.ShareLink(link, "", "", null, result => callback?.Invoke(new ShareResult(result))));
         }
     }
 
@@ -140,7 +143,7 @@ public sealed class FacebookService : CoreService, IFacebookService
     {
         if (!Refuses(nameof(Invite)))
         {
-            Client.AppRequest(message, result => callback?.Invoke(new InviteResult(result)));
+            VendorCall.Run(Vendor, () => Client.AppRequest(message, result => callback?.Invoke(new InviteResult(result))));
         }
     }
 
@@ -154,7 +157,7 @@ public sealed class FacebookService : CoreService, IFacebookService
             consentService.ConsentChanged += ConsentChanged;
         }
 
-        if (!Client.IsInitialized && configNode.initializeAutomatically && HasAdvertisingIdConsents())
+        if (!IsClientInitialized && configNode.initializeAutomatically && HasAdvertisingIdConsents())
         {
             InitializeSdk();
         }
@@ -177,7 +180,7 @@ public sealed class FacebookService : CoreService, IFacebookService
 
     private static bool Refuses(string operation)
     {
-        if (Client.IsInitialized)
+        if (IsClientInitialized)
         {
             return false;
         }
@@ -209,10 +212,10 @@ public sealed class FacebookService : CoreService, IFacebookService
         initStarted = false;
         SetLegalConsent();
         SetAdvertisingIdConsent();
-        Client.ActivateApp();
+        VendorCall.Run(Vendor, Client.ActivateApp);
         while (eventsQueue?.TryDequeue(out var pending) == true)
         {
-            Client.LogAppEvent(pending.Name, pending.ValueToSum, pending.Parameters);
+            VendorCall.Run(Vendor, () => Client.LogAppEvent(pending.Name, pending.ValueToSum, pending.Parameters));
         }
 
         SdkInitialized?.Invoke();
@@ -237,10 +240,10 @@ public sealed class FacebookService : CoreService, IFacebookService
         Log.InfoFormat("{0} :: {1} :: {2}", Name, nameof(SetLegalConsent), status);
         if (status == ConsentStatus.Granted)
         {
-            Client.SetDataProcessingOptions([]);
+            VendorCall.Run(Vendor, () => Client.SetDataProcessingOptions([]));
         }
 
-        Client.SetAutoLogAppEventsEnabled(status == ConsentStatus.Granted);
+        VendorCall.Run(Vendor, () => Client.SetAutoLogAppEventsEnabled(status == ConsentStatus.Granted));
     }
 
     private void SetAdvertisingIdConsent()
@@ -249,13 +252,13 @@ public sealed class FacebookService : CoreService, IFacebookService
         Log.InfoFormat("{0} :: {1} :: {2}", Name, nameof(SetAdvertisingIdConsent), status);
         if (status is ConsentStatus.Granted or ConsentStatus.Denied)
         {
-            Client.SetAdvertiserTrackingEnabled(status == ConsentStatus.Granted);
+            VendorCall.Run(Vendor, () => Client.SetAdvertiserTrackingEnabled(status == ConsentStatus.Granted));
         }
     }
 
     private void ConsentChanged(ConsentType consentType)
     {
-        if (Client.IsInitialized)
+        if (IsClientInitialized)
         {
             if (consentType == ConsentType.Legal)
             {

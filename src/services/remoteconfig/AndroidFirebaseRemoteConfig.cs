@@ -7,19 +7,24 @@ namespace Halvane.Firebase;
 public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<AndroidFetchData?, AndroidNativeProxy>
 {
     public const long MinimumFetchIntervalSeconds = 3600;
+    private const string Vendor = "FirebaseRemoteConfig";
 
     private JavaObject? wrapper;
 
     protected override void OnInitialize(AndroidNativeProxy proxy)
     {
-        using (var type = Runtime.Current.Android.Class(AndroidClasses.RemoteConfig))
+        // Without the Android side the client stays uninitialized and every fetch fails.
+        VendorCall.Run(Vendor, () =>
         {
-            wrapper?.Dispose();
-            wrapper = type.Call<JavaObject>("getInstance")!;
-        }
+            using (var type = Runtime.Current.Android.Class(AndroidClasses.RemoteConfig))
+            {
+                wrapper?.Dispose();
+                wrapper = type.Call<JavaObject>("getInstance")!;
+            }
 
-        wrapper.Call("setEngineProxyListener", proxy);
-        wrapper.Call("initialize", MinimumFetchIntervalSeconds);
+            wrapper.Call("setEngineProxyListener", proxy);
+            wrapper.Call("initialize", MinimumFetchIntervalSeconds);
+        }, "initialize");
     }
 
     protected override void OnDeinitialize()
@@ -30,8 +35,14 @@ public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<And
 
     protected override void NativeFetchCall()
     {
-        var target = wrapper;
-        RemoteConfigFrameHostHandler.InvokeOnMainThread(() => target?.Call("fetch"));
+        // A client that was deinitialized meanwhile has cancelled its fetch and released the wrapper.
+        RemoteConfigFrameHostHandler.InvokeOnMainThread(() =>
+        {
+            if (wrapper is { } target && !VendorCall.Run(Vendor, () => target.Call("fetch")))
+            {
+                OnFetchFailed(null);
+            }
+        });
     }
 
     /// <summary>Null data is an answer that could not be read.</summary>

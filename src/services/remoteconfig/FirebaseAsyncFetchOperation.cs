@@ -1,6 +1,9 @@
 namespace Halvane.Firebase;
 
-/// <summary>One fetch, shared by every caller that joins it. The first signal decides how it ended.</summary>
+/// <summary>
+/// One fetch, shared by every caller that joins it. The first signal decides how it ended. Callers may join from any
+/// thread, so joining and ending take one lock: a caller either joins in time to be answered or finds the fetch over.
+/// </summary>
 public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
 {
     private readonly TaskCompletionSource<IReadOnlyDictionary<string, string>?> fetchToken = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -29,10 +32,25 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
         }
     }
 
+    /// <summary>Adds the callbacks unless the fetch is over already; then the caller needs a new one.</summary>
+    public bool TryJoin(Action<IReadOnlyDictionary<string, string>>? successCallback, Action? failCallback)
+    {
+        lock (fetchLock)
+        {
+            if (IsCompleted)
+            {
+                return false;
+            }
+
+            Succeeded += successCallback;
+            Failed += failCallback;
+            return true;
+        }
+    }
+
     public void SignalSuccess(IReadOnlyDictionary<string, string> map)
     {
-        Signal(nameof(SignalSuccess), FetchStatus.Success);
-        if (fetchToken.TrySetResult(map))
+        if (Signal(nameof(SignalSuccess), FetchStatus.Success, map))
         {
             Succeeded(map);
         }
@@ -40,8 +58,7 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
 
     public void SignalFail()
     {
-        Signal(nameof(SignalFail), FetchStatus.Fail);
-        if (fetchToken.TrySetResult(null))
+        if (Signal(nameof(SignalFail), FetchStatus.Fail, null))
         {
             Failed();
         }
@@ -49,8 +66,7 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
 
     public void SignalCanceled()
     {
-        Signal(nameof(SignalCanceled), FetchStatus.Canceled);
-        if (fetchToken.TrySetResult(null))
+        if (Signal(nameof(SignalCanceled), FetchStatus.Canceled, null))
         {
             Canceled();
         }
@@ -75,10 +91,15 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
         fetchDelegate();
     }
 
-    private void Signal(string method, FetchStatus status)
+    /// <returns>Whether this signal ended the fetch, so that its callbacks are to be told.</returns>
+    private bool Signal(string method, FetchStatus status, IReadOnlyDictionary<string, string>? map)
     {
         Log.InfoFormat("{0} {1}.", nameof(FirebaseAsyncFetchOperation), method);
-        SetStatus(status);
+        lock (fetchLock)
+        {
+            SetStatus(status);
+            return fetchToken.TrySetResult(map);
+        }
     }
 
     private void SetStatus(FetchStatus status)

@@ -4,12 +4,14 @@ namespace Halvane.Firebase;
 
 /// <summary>
 /// The platform-neutral remote-configuration client. Callers join the fetch that runs; a fetch may wait for the
-/// analytics consent. Every step of the platform side runs on the main thread, and so do the fetch's callbacks.
+/// analytics consent. Every step of the platform side runs on the main thread, and so do the fetch's callbacks; a
+/// fetch is joined from any thread and started on a worker.
 /// </summary>
 public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebaseRemoteConfig, IFirebaseFetchCallbacksHandler<TFetchData>
     where TProxy : INativeProxy<TFetchData>, new()
 {
     private readonly Dictionary<string, string> remoteConfig = [];
+    private readonly Lock fetchGate = new();
     private FirebaseAsyncFetchOperation? asyncFetchOperation;
     private bool delayFetchUntilConsent;
     private IConsentConsumer? firebaseConsentConsumer;
@@ -77,56 +79,30 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         OnDeinitialize();
     }
 
+    /// <summary>May be called from any thread; the fetch starts on a worker, and the callbacks are told on the main thread.</summary>
     public void FetchRemoteConfig(Action<IReadOnlyDictionary<string, string>>? successCallback, Action? failCallback)
     {
         Log.InfoFormat("{0} {1}.", TypeName, nameof(FetchRemoteConfig));
-        var operation = PrepareFetchOperation();
-        if (successCallback is not null)
+        FirebaseAsyncFetchOperation operation;
+        do
         {
-            operation.Succeeded += successCallback;
+            operation = PrepareFetchOperation();
         }
-
-        if (failCallback is not null)
-        {
-            operation.Failed += failCallback;
-        }
+        while (!operation.TryJoin(successCallback, failCallback));
 
         if (!operation.IsRunning)
         {
-            _ = Guarded(FetchRemoteConfigAsync());
+            _ = Task.Run(() => Guarded(RunAsync(operation)));
         }
     }
 
     public void FetchRemoteConfig()
     {
         Log.InfoFormat("{0} {1}.", TypeName, nameof(FetchRemoteConfig));
-        _ = Guarded(FetchAndAnnounce());
+        _ = Task.Run(() => Guarded(FetchAndAnnounce()));
     }
 
-    public async Task<IReadOnlyDictionary<string, string>?> FetchRemoteConfigAsync()
-    {
-        var operation = PrepareFetchOperation();
-        if (operation.IsRunning)
-        {
-            return await operation.Task;
-        }
-
-        Log.InfoFormat("{0} Called {1}.", TypeName, nameof(FetchRemoteConfigAsync));
-        if (delayFetchUntilConsent && firebaseConsentConsumer is { HasConsent: false } consumer)
-        {
-            if (consentTaskCompletionSource is null)
-            {
-                consentTaskCompletionSource = new TaskCompletionSource<bool>();
-                consumer.HasConsentChanged += StartFetchOperationOnHasConsentChanged;
-                Log.WarningFormat("{0} Waiting for consent. Fetch will be started when consent is granted.", TypeName);
-            }
-
-            await consentTaskCompletionSource.Task;
-        }
-
-        operation.Start();
-        return await operation.Task;
-    }
+    public Task<IReadOnlyDictionary<string, string>?> FetchRemoteConfigAsync() => RunAsync(PrepareFetchOperation());
 
     public void OnInitializeSucceeded()
     {
@@ -164,11 +140,16 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
     {
     }
 
+    /// <summary>Also a fetch that has not begun yet, on its worker or waiting for consent: it would begin on a client that is gone.</summary>
     public void CancelFetchOperation()
     {
         if (asyncFetchOperation is { IsRunning: true } running)
         {
             running.Cancel();
+        }
+        else if (asyncFetchOperation is { IsCompleted: false } waiting)
+        {
+            waiting.SignalCanceled();
         }
     }
 
@@ -198,6 +179,44 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         }
     }
 
+    // Joins the given fetch, or starts it once consent allows. A fetch that is over already just gives its result.
+    private async Task<IReadOnlyDictionary<string, string>?> RunAsync(FirebaseAsyncFetchOperation operation)
+    {
+        if (operation.IsRunning || operation.IsCompleted)
+        {
+            return await operation.Task;
+        }
+
+        Log.InfoFormat("{0} Called {1}.", TypeName, nameof(FetchRemoteConfigAsync));
+        if (ConsentWait() is { } waitForConsent)
+        {
+            await waitForConsent;
+        }
+
+        operation.Start();
+        return await operation.Task;
+    }
+
+    private Task<bool>? ConsentWait()
+    {
+        lock (fetchGate)
+        {
+            if (!delayFetchUntilConsent || firebaseConsentConsumer is not { HasConsent: false } consumer)
+            {
+                return null;
+            }
+
+            if (consentTaskCompletionSource is null)
+            {
+                consentTaskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                consumer.HasConsentChanged += StartFetchOperationOnHasConsentChanged;
+                Log.WarningFormat("{0} Waiting for consent. Fetch will be started when consent is granted.", TypeName);
+            }
+
+            return consentTaskCompletionSource.Task;
+        }
+    }
+
     private async Task FetchAndAnnounce()
     {
         await FetchRemoteConfigAsync();
@@ -215,13 +234,16 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
     private FirebaseAsyncFetchOperation PrepareFetchOperation()
     {
-        if (asyncFetchOperation is null || asyncFetchOperation.IsCompleted)
+        lock (fetchGate)
         {
-            Log.InfoFormat("Created new {0}", nameof(FirebaseAsyncFetchOperation));
-            asyncFetchOperation = new FirebaseAsyncFetchOperation(NativeFetchCall);
-        }
+            if (asyncFetchOperation is null || asyncFetchOperation.IsCompleted)
+            {
+                Log.InfoFormat("Created new {0}", nameof(FirebaseAsyncFetchOperation));
+                asyncFetchOperation = new FirebaseAsyncFetchOperation(NativeFetchCall);
+            }
 
-        return asyncFetchOperation;
+            return asyncFetchOperation;
+        }
     }
 
     private void StartFetchOperationOnHasConsentChanged(bool hasConsent)
@@ -232,8 +254,13 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         }
 
         consumer.HasConsentChanged -= StartFetchOperationOnHasConsentChanged;
-        consentTaskCompletionSource?.TrySetResult(true);
-        consentTaskCompletionSource = null;
+        TaskCompletionSource<bool>? wait;
+        lock (fetchGate)
+        {
+            (wait, consentTaskCompletionSource) = (consentTaskCompletionSource, null);
+        }
+
+        wait?.TrySetResult(true);
     }
 
     private void OnCoreInitializationSucceeded()

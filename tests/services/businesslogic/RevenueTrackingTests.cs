@@ -86,15 +86,51 @@ public sealed class RevenueTrackingTests : IDisposable
         Assert.Single(Events(kit, "FirebaseAnalytics", "logEvent", "ad_revenue_over_"));
     }
 
-    [Fact]
-    public void The_dynamic_threshold_reports_once_when_the_sum_reaches_it()
+    [Theory]
+    [InlineData("not a number", 0)]
+    [InlineData("NaN", 1)]
+    [InlineData("-1", 1)]
+    [InlineData("Infinity", 1)]
+    public void A_dynamic_threshold_that_is_no_usable_number_keeps_its_default(string threshold, int errors)
     {
-        using var kit = Accepted(folder.Path, """, "AD_REVENUE_DYNAMIC_FB": "true", "AD_REVENUE_DYNAMIC_THRESHOLD": "not a number" """);
+        using var kit = Accepted(folder.Path, $$""", "AD_REVENUE_DYNAMIC_FB": "true", "AD_REVENUE_DYNAMIC_THRESHOLD": "{{threshold}}" """);
         Tracker().TrackAdImpression(Impression(0.03));
         Assert.Empty(Events(kit, "Facebook", "logAppEvent", "ad_revenue_dynamic_fb"));
         Tracker().TrackAdImpression(Impression(0.03));
         Tracker().TrackAdImpression(Impression(0.03));
         Assert.Single(Events(kit, "Facebook", "logAppEvent", "ad_revenue_dynamic_fb"));
+        Assert.Equal(errors, kit.Host.Errors.Count(error => error.Contains("'AD_REVENUE_DYNAMIC_THRESHOLD'", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(-0.1)]
+    public void An_impression_whose_revenue_is_no_amount_of_money_leaves_the_stored_sum_as_it_was(double revenue)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), """{ "QV_LIFETIME_REVENUE": "0.35" }""");
+        using var kit = Accepted(folder.Path);
+        Tracker().TrackAdImpression(Impression(revenue));
+        Assert.Single(kit.Host.Errors, error => error.StartsWith("AdImpressionTracking :: TrackAdImpression :: The revenue", StringComparison.Ordinal));
+        Assert.Equal("0.35", kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.LifetimeRevenueKey));
+        Assert.Empty(Events(kit, "FirebaseAnalytics", "logEvent", "ad_"));
+
+        Tracker().TrackAdImpression(Impression(0.2));
+        Assert.Equal(["ad_revenue_over_0_4", "ad_revenue_over_0_5"], Events(kit, "FirebaseAnalytics", "logEvent", "ad_revenue_over_"));
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("-2")]
+    public void A_stored_sum_that_is_no_amount_of_money_counts_as_nothing_and_the_next_impression_writes_over_it(string stored)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), $$"""{ "QV_LIFETIME_REVENUE": "{{stored}}" }""");
+        using var kit = Accepted(folder.Path);
+        Assert.Single(kit.Host.Errors, error => error.Contains("'QV_LIFETIME_REVENUE'", StringComparison.Ordinal));
+        Tracker().TrackAdImpression(Impression(0.15));
+        Assert.Equal(["ad_revenue_over_0_1"], Events(kit, "FirebaseAnalytics", "logEvent", "ad_revenue_over_"));
+        Assert.Equal("0.15", kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.LifetimeRevenueKey));
     }
 
     [Fact]

@@ -67,6 +67,21 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_fails_on_a_consent_change_keeps_no_other_from_hearing_it()
+    {
+        using var kit = new Kit(folder.Path);
+        var consent = Core.GetService<IConsentService>()!;
+        var heard = new List<ConsentType>();
+        consent.ConsentChanged += _ => throw new InvalidOperationException("A broken listener.");
+        consent.ConsentChanged += heard.Add;
+
+        kit.Tap("AcceptButton");
+        kit.RunUntil(() => consent.GetConsents(ConsentType.Legal).Count == 4);
+        Assert.Equal([ConsentType.Legal, ConsentType.AdvertisingIdentifier], heard);
+        Assert.Equal(2, kit.Host.Errors.Count(error => error.StartsWith("A subscriber of ConsentChanged failed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_service_answers_for_single_types_only_and_says_what_it_asked()
     {
         using var kit = new Kit(folder.Path);

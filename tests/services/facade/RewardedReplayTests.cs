@@ -49,6 +49,18 @@ public sealed class RewardedReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_fails_on_the_reward_keeps_no_other_from_it_and_the_level_replays()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}", _ => Tarvik.VideoSuccessEvent += () => throw new InvalidOperationException("A broken listener."));
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+        Assert.Contains("Ad Watched Counter: 1", kit.Messages);
+        Assert.Single(kit.Host.Errors, error => error.StartsWith("A subscriber of VideoSuccessEvent failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_ad_closed_early_gives_no_reward_and_the_free_retry_stays()
     {
         using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");

@@ -73,15 +73,19 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(service.RemoteConfig.ContainsKey("AD_REVENUE_DYNAMIC_FB"));
     }
 
-    [Fact]
-    public void Quitting_during_a_fetch_cancels_it_without_answering_anyone()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_during_a_fetch_cancels_it_without_answering_anyone(bool begun)
     {
         using var kit = new Kit(folder.Path, Device(""));
         var service = Core.GetService<IFirebaseRemoteConfigService>()!;
         kit.RunUntil(() => service.IsRemoteConfigLoaded && !service.IsFetching);
         var answered = false;
+        var fetches = kit.Calls("FirebaseRemoteConfig").Count(call => call.Call == "fetch");
         service.FetchRemoteConfig(_ => answered = true, () => answered = true);
         Assert.True(service.IsFetching);
+        kit.RunUntil(() => !begun || kit.Calls("FirebaseRemoteConfig").Count(call => call.Call == "fetch") > fetches);
         kit.Host.Runtime.Dispose();
         Assert.False(service.IsFetching);
         Assert.False(answered);

@@ -13,7 +13,8 @@ internal sealed class Kit : IDisposable
     private readonly AppSetup app;
 
     /// <param name="dataFolder">To launch again on the same phone; by default a folder that goes with the kit.</param>
-    public Kit(string? dataFolder = null, string? deviceJson = null)
+    /// <param name="beforeStart">Changes what the application was given, before it starts.</param>
+    public Kit(string? dataFolder = null, string? deviceJson = null, Action<Runtime>? beforeStart = null)
     {
         dataFolder ??= (ownFolder = new TemporaryFolder()).Path;
         if (deviceJson is not null)
@@ -23,6 +24,7 @@ internal sealed class Kit : IDisposable
 
         Host = new HeadlessHost(dataFolder);
         app = AppSetup.Install(Host.Runtime);
+        beforeStart?.Invoke(Host.Runtime);
         Host.Runtime.Start();
         Host.Step();
     }
