@@ -47,7 +47,7 @@ internal sealed class AppSetup : IDisposable
         // The boot screen's art and the levels are made beside the rest of the setup, which takes a while.
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.PrepareAhead(BuildIndex.Boot);
-        var shipped = levels is null ? Task.Run(() => LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"))) : Task.FromResult(levels);
+        var shipped = levels is null ? Task.Run(() => LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"), message => runtime.Console.Error(message))) : Task.FromResult(levels);
         var app = new AppSetup(runtime);
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
