@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using PartyOfSix.Engine;
 
 namespace PartyOfSix.StandIns;
@@ -44,8 +45,16 @@ public sealed class Device(Runtime runtime)
         }
     }
 
-    private DeviceSettings Read() =>
-        JsonSerializer.Deserialize(File.ReadAllText(file.FullName), DeviceJson.Default.DeviceSettings) ?? throw new JsonException("It holds no object.");
+    private DeviceSettings Read() => SettingsReader.Read(File.ReadAllText(file.FullName), Refuse);
+
+    private void Refuse(string key, JsonNode? value, string why) => runtime.Console.Error(
+        $"{file.FullName}: the value {Shown(value)} of \"{key}\" cannot be used ({why}), so the setting keeps its default.");
+
+    private static string Shown(JsonNode? value)
+    {
+        var text = value?.ToJsonString() ?? "null";
+        return text.Length > 60 ? text[..60] + "..." : text;
+    }
 
     private DeviceSettings WriteDefaults()
     {
