@@ -118,23 +118,20 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         private Dictionary<string, bool>? StoredDecision()
         {
-            if (vendors.Records.Get(DecisionRecord) is not JsonObject stored)
+            var stored = vendors.Records.Get(DecisionRecord);
+            if (stored is null)
             {
                 return null;
             }
 
-            var decision = new Dictionary<string, bool>();
-            foreach (var (templateId, choice) in stored)
+            if (stored is JsonObject choices && choices.All(choice => choice.Value?.GetValueKind() is JsonValueKind.True or JsonValueKind.False))
             {
-                if (choice?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
-                {
-                    return null;
-                }
-
-                decision[templateId] = choice.GetValue<bool>();
+                return choices.ToDictionary(choice => choice.Key, choice => choice.Value!.GetValue<bool>());
             }
 
-            return decision;
+            // The dialog asks again, as on a first launch.
+            vendors.Records.Refuse(DecisionRecord, stored, "not a yes or no for each service");
+            return null;
         }
 
         private void Reply(JavaProxy listener, Dictionary<string, bool> decision)

@@ -97,4 +97,20 @@ public sealed class ConsentPlatformTests : IDisposable
         phone.Host.RunUntil(() => !listener.Received.IsEmpty);
         Assert.Equal("ResponseFailed", Assert.Single(listener.Received).Method);
     }
+
+    [Theory]
+    [InlineData("""{ "consentDecision": { "ocv9HNX_g": "yes" } }""")]
+    [InlineData("""{ "consentDecision": [true] }""")]
+    public void A_stored_decision_that_cannot_be_used_is_asked_for_again_with_one_error(string stored)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, VendorRecords.FileName), stored);
+        using var phone = new Phone(folder.Path);
+
+        var listener = AskFirstLayer(phone);
+        phone.Host.Step(3);
+
+        Assert.Empty(listener.Received);
+        Assert.Contains(phone.Host.FindAll<Button>(), control => control.Owner.Name == "AcceptButton");
+        Assert.Contains("\"consentDecision\"", Assert.Single(phone.Host.Errors));
+    }
 }
