@@ -47,7 +47,7 @@ public sealed class FTUEhandler : Component
 
     private static int LevelNumber => LevelManager.Instance.GetCurrentLvel();
 
-    public static bool HasSeenFTUE(string key) => Runtime.Preferences.GetInt(key) == 1;
+    public static bool HasSeenFTUE(string key) => StoredNumber.Flag(key, 0).Read() == 1;
 
     public static Vector2 WorldToUISpace(Canvas canvas, Camera camera, Vector3 worldPos) => canvas.ScreenToLocal(camera.WorldToScreen(worldPos));
 
