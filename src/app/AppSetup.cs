@@ -65,10 +65,10 @@ internal sealed class AppSetup : IDisposable
         Foundation.Install(runtime);
         Kernel.Install(runtime);
         ApplicationMetadata.Install(runtime);
-        var gameAnalytics = new GameAnalyticsStandIn(app.Journal);
+        var gameAnalytics = new GameAnalyticsStandIn(app.Journal, app.Device);
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
-        HapticTouchManager.Use(new HapticsStandIn(app.Journal));
+        HapticTouchManager.Use(new HapticsStandIn(app.Journal, app.Device));
         runtime.Scenes.Add(GameScene.Create(shipped.GetAwaiter().GetResult()));
         return app;
     }

@@ -27,7 +27,11 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
     public static void Install(Vendors vendors) => vendors.Runtime.Android.Register(AndroidClasses.ConsentPlatform, new ConsentPlatformStandIn(vendors));
 
-    public Platform GetInstance() => platform;
+    public Platform GetInstance()
+    {
+        vendors.ThrowIfFailing(Client);
+        return platform;
+    }
 
     internal sealed class Platform(Vendors vendors)
     {
@@ -35,12 +39,7 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         public void ShowFirstLayerIfNeeded(JavaProxy listener, bool shouldPausePlayer, int popupLayout, bool forcePopupDisplay)
         {
-            vendors.Journal.Record(Client, "showFirstLayerIfNeeded", shouldPausePlayer, popupLayout, forcePopupDisplay);
-            if (Fails(listener))
-            {
-                return;
-            }
-
+            Record("showFirstLayerIfNeeded", shouldPausePlayer, popupLayout, forcePopupDisplay);
             var answer = vendors.Device.Settings.Consent;
             if (answer != ConsentAnswer.Ask)
             {
@@ -58,26 +57,18 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         public void ShowSecondLayer(JavaProxy listener, bool shouldPausePlayer)
         {
-            vendors.Journal.Record(Client, "showSecondLayer", shouldPausePlayer);
-            if (!Fails(listener))
-            {
-                ShowSettings(listener, StoredDecision() ?? Everything(false));
-            }
+            Record("showSecondLayer", shouldPausePlayer);
+            ShowSettings(listener, StoredDecision() ?? Everything(false));
         }
 
-        public void Reinitialize(string? ruleSetId) => vendors.Journal.Record(Client, "reinitialize", ruleSetId);
+        public void Reinitialize(string? ruleSetId) => Record("reinitialize", ruleSetId);
 
         private static Dictionary<string, bool> Everything(bool granted) => Services.ToDictionary(service => service.TemplateId, _ => granted);
 
-        private bool Fails(JavaProxy listener)
+        private void Record(string call, params object?[] args)
         {
-            if (!vendors.IsFailing(Client))
-            {
-                return false;
-            }
-
-            vendors.Replies.Soon(() => listener.Invoke("ResponseFailed", "Simulated failure: the consent platform could not be reached."));
-            return true;
+            vendors.ThrowIfFailing(Client);
+            vendors.Journal.Record(Client, call, args);
         }
 
         private void ShowFirstLayer(JavaProxy listener)

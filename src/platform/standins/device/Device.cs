@@ -21,6 +21,34 @@ public sealed class Device(Runtime runtime)
         }
     }
 
+    /// <summary>Whether device.json makes this client, named as in the journal, fail.</summary>
+    public bool IsFailing(string client)
+    {
+        // Asked on every beat of the clients' watches, so it goes through the list itself rather than an enumerator.
+        var failing = Settings.Failing;
+        for (var i = 0; i < failing.Count; i++)
+        {
+            if (string.Equals(failing[i], client, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// How a client fails that is missing from the build, or whose vendor's library is broken: every call of it throws,
+    /// while what it has already promised to answer still comes.
+    /// </summary>
+    public void ThrowIfFailing(string client)
+    {
+        if (IsFailing(client))
+        {
+            throw new JavaException($"Simulated failure: {client} is unavailable.");
+        }
+    }
+
     /// <summary>Writes the file when it is absent, and reads it when it has changed.</summary>
     public void Refresh()
     {

@@ -90,12 +90,12 @@ public sealed class ConsentPlatformTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_platform_answers_with_an_error()
+    public void A_failing_platform_throws_at_the_call_and_answers_nothing()
     {
         using var phone = new Phone(folder.Path, """{ "failing": ["Usercentrics"] }""");
-        var listener = AskFirstLayer(phone);
-        phone.Host.RunUntil(() => !listener.Received.IsEmpty);
-        Assert.Equal("ResponseFailed", Assert.Single(listener.Received).Method);
+        Assert.Throws<JavaException>(() => AskFirstLayer(phone));
+        phone.Host.RunFor(1);
+        Assert.Empty(phone.Host.FindAll<Button>());
     }
 
     [Theory]
