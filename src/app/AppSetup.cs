@@ -56,8 +56,8 @@ internal sealed class AppSetup : IDisposable
         app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         LocaleStandIn.Install(runtime, app.Device);
         AdvertisingIdStandIn.Install(runtime, app.Device);
-        AdQualityClasses.Install(runtime, app.Journal);
-        AudienceNetworkClasses.Install(runtime, app.Journal);
+        AdQualityClasses.Install(runtime, app.Journal, app.Device);
+        AudienceNetworkClasses.Install(runtime, app.Journal, app.Device);
         AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
         LevelPlayUtils.Renew();
         GoogleMobileAdsService.Renew();

@@ -20,6 +20,10 @@ public sealed class FailingClientTests : IDisposable
     [InlineData("Crashlytics")]
     [InlineData("GameAnalytics")]
     [InlineData("Haptics")]
+    [InlineData("LevelPlay")]
+    [InlineData("GoogleMobileAds")]
+    [InlineData("AdQuality")]
+    [InlineData("AudienceNetwork")]
     public void A_failing_client_throws_from_its_calls_and_from_nowhere_else(string client)
     {
         using (var healthy = new Phone(folder.Path))
@@ -53,6 +57,20 @@ public sealed class FailingClientTests : IDisposable
             case "Haptics":
                 new HapticsStandIn(phone.Journal, phone.Device).Impact(ImpactStrength.Medium);
                 break;
+            case "LevelPlay":
+                new LevelPlayStandIn(Stage(phone)).SetConsent(true);
+                break;
+            case "GoogleMobileAds":
+                new GoogleMobileAdsStandIn(Stage(phone)).Initialize(_ => { });
+                break;
+            case "AdQuality":
+                AdQualityClasses.Install(phone.Host.Runtime, phone.Journal, phone.Device);
+                OnInstance(phone, "com.ironsource.adqualitysdk.sdk.IronSourceAdQuality", client => client.Call("changeUserId", "player"));
+                break;
+            case "AudienceNetwork":
+                AudienceNetworkClasses.Install(phone.Host.Runtime, phone.Journal, phone.Device);
+                OnClass(phone, "com.facebook.ads.AdSettings", settings => settings.Call("setDataProcessingOptions", Array.Empty<string>(), 0, 0));
+                break;
             case "FirebaseRemoteConfig":
                 OnInstance(phone, AndroidClasses.RemoteConfig, wrapper => wrapper.Call("fetch"));
                 break;
@@ -67,6 +85,8 @@ public sealed class FailingClientTests : IDisposable
                 break;
         }
     }
+
+    private static AdStage Stage(Phone phone) => new(phone.Host.Runtime, phone.Journal, phone.Device);
 
     private static void OnClass(Phone phone, string className, Action<JavaObject> call)
     {
