@@ -172,7 +172,9 @@ public sealed class FTUEhandler : Component
         Remember(StandingUpLearned);
         Remember(MovingLearned);
         EnableAssets();
-        ShowButtons(true);
+
+        // The tap that ends the lesson may also have lost the level, which has hidden the buttons for good.
+        ShowButtons(Board.canPlay);
     }
 
     private void PointAt(SceneObject target)
