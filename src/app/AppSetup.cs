@@ -47,7 +47,7 @@ internal sealed class AppSetup : IDisposable
         // The boot screen's art and the levels are made beside the rest of the setup, which takes a while.
         runtime.Scenes.Add(BootScene.Create());
         runtime.Scenes.PrepareAhead(BuildIndex.Boot);
-        var shipped = levels is null ? Task.Run(() => LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"))) : Task.FromResult(levels);
+        var shipped = levels is null ? Task.Run(() => LevelsFile.Read(Path.Combine(runtime.Paths.Data, "levels.json"), message => runtime.Console.Error(message))) : Task.FromResult(levels);
         var app = new AppSetup(runtime);
         app.Device.Refresh();
         runtime.Network.IsOnline = () => app.Device.Settings.Online;
@@ -56,8 +56,8 @@ internal sealed class AppSetup : IDisposable
         app.Vendors = PublisherStandIns.Install(runtime, app.Device, app.Journal);
         LocaleStandIn.Install(runtime, app.Device);
         AdvertisingIdStandIn.Install(runtime, app.Device);
-        AdQualityClasses.Install(runtime, app.Journal);
-        AudienceNetworkClasses.Install(runtime, app.Journal);
+        AdQualityClasses.Install(runtime, app.Journal, app.Device);
+        AudienceNetworkClasses.Install(runtime, app.Journal, app.Device);
         AdNetworkClients.Use(new LevelPlayStandIn(app.AdStage), new GoogleMobileAdsStandIn(app.AdStage));
         LevelPlayUtils.Renew();
         GoogleMobileAdsService.Renew();
@@ -65,10 +65,10 @@ internal sealed class AppSetup : IDisposable
         Foundation.Install(runtime);
         Kernel.Install(runtime);
         ApplicationMetadata.Install(runtime);
-        var gameAnalytics = new GameAnalyticsStandIn(app.Journal);
+        var gameAnalytics = new GameAnalyticsStandIn(app.Journal, app.Device);
         GameAnalyticsController.Use(gameAnalytics);
         PublisherServices.Install(app.Vendors.AppsFlyer, app.Vendors.Facebook, gameAnalytics);
-        HapticTouchManager.Use(new HapticsStandIn(app.Journal));
+        HapticTouchManager.Use(new HapticsStandIn(app.Journal, app.Device));
         runtime.Scenes.Add(GameScene.Create(shipped.GetAwaiter().GetResult()));
         return app;
     }

@@ -92,7 +92,7 @@ public sealed class PictureTests : WindowTest
     public void Every_level_opens_with_its_queue_and_tables_in_view(int width, int height, int columns, int shrink)
     {
         var size = new Vector2(width, height);
-        var count = LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json")).Count;
+        var count = LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json"), refusal => throw new InvalidOperationException(refusal)).Count;
 
         // The top row is the same on every level. Only one rehearsal can run at a time, the window games can not.
         Landmark[] controls;

@@ -27,17 +27,22 @@ internal static class Restaurant
 
     public static void Build(SceneObject root, LevelRecord level)
     {
-        Vector3[] tables = [.. level.Tables.Select(table => table.Position).DefaultIfEmpty()];
+        // The floor is laid and the room furnished by the metre, so a level out of bounds is brought into them first.
+        Vector3[] tables = [.. level.Tables.Select(table => InRoom(table.Position)).DefaultIfEmpty()];
+        var places = Math.Clamp(level.Groups.Count, 1, QueueLayout.Places);
+        var camera = (Z: Room.Within(level.CameraPosition.Z, -Room.CameraReach, 0), Size: Room.Within(level.CameraSize, 1, Room.WidestView));
         var halfWidth = tables.Max(table => Math.Abs(table.X)) + SideMargin;
-        var back = Math.Max(tables.Max(table => table.Z) + BackMargin, level.CameraPosition.Z + CameraSetBack + (level.CameraSize * NearestBackWall));
-        var front = Math.Min(tables.Min(table => table.Z) - FrontMargin, (-QueueLayout.Spacing * (level.Groups.Count - 1)) - BehindQueue);
+        var back = Math.Max(tables.Max(table => table.Z) + BackMargin, camera.Z + CameraSetBack + (camera.Size * NearestBackWall));
+        var front = Math.Min(tables.Min(table => table.Z) - FrontMargin, (-QueueLayout.Spacing * (places - 1)) - BehindQueue);
 
         LayFloor(root, halfWidth, front, back);
-        LayLane(root, level.Groups.Count, front);
+        LayLane(root, places, front);
         RaiseWalls(root, halfWidth, front, back);
         Furnish(root, tables, halfWidth, front, back);
         Garden.Build(root, halfWidth, front, back);
     }
+
+    private static Vector3 InRoom(Vector3 place) => new(Room.Within(place.X, -Room.HalfWidth, Room.HalfWidth), 0, Room.Within(place.Z, Room.Front, Room.Back));
 
     private static void LayFloor(SceneObject root, float halfWidth, float front, float back)
     {

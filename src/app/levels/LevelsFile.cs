@@ -7,25 +7,33 @@ namespace PartyOfSix.App;
 
 internal static class LevelsFile
 {
-    /// <exception cref="StartupException">The file is missing or broken.</exception>
-    public static IReadOnlyList<LevelRecord> Read(string path)
+    /// <param name="refuse">Told of each record that cannot be played, which is left out.</param>
+    /// <exception cref="StartupException">The file is missing or broken, or no record in it can be played.</exception>
+    public static IReadOnlyList<LevelRecord> Read(string path, Action<string> refuse)
     {
-        List<LevelRecord> levels = [];
-        var where = "";
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var level in List(document.RootElement, "allLevels"))
+            List<LevelRecord> levels = [];
+            foreach (var (index, level) in List(document.RootElement, "allLevels").Index())
             {
-                where = $" at level {levels.Count + 1}";
-                levels.Add(ReadLevel(level));
+                // A record that cannot be played costs the player that level, not the game.
+                try
+                {
+                    levels.Add(ReadLevel(level));
+                }
+                catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+                {
+                    refuse($"{path}: level {index + 1} is left out, as it cannot be played: {exception.Message}");
+                }
             }
 
+            Require(levels.Count > 0, "No level in it can be played.");
             return levels;
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException || Files.IsFailure(exception))
         {
-            throw new StartupException($"{path} cannot be read{where}: {exception.Message}");
+            throw new StartupException($"{path} cannot be read: {exception.Message}");
         }
     }
 
@@ -38,12 +46,19 @@ internal static class LevelsFile
         Require(seats.Count == places.Count, "\"tables\" needs one place for each seat count.");
         Require(groups.Count <= QueueLayout.Places, $"The queue holds at most {QueueLayout.Places} groups.");
         Require(groups.TrueForAll(group => group.colors.Count <= QueueLayout.Slots.Length), $"A group has at most {QueueLayout.Slots.Length} members.");
-        Require(Number(camera, "size") > 0, "The camera's size must be above 0.");
-        return new LevelRecord(
+        var record = new LevelRecord(
             groups,
             [.. seats.Zip(places, (count, place) => new TableRecord(count.GetInt32(), new Vector3(Number(place, "x"), 0, Number(place, "z")), Number(place, "turn")))],
             new Vector3(Number(camera, "x"), Number(camera, "y"), Number(camera, "z")),
             Number(camera, "size"));
+        foreach (var (index, table) in record.Tables.Index())
+        {
+            RecordFit.Check(table, $"Table {index + 1}");
+            RecordFit.Check(table.Place, $"Table {index + 1}");
+        }
+
+        RecordFit.Check(record.Camera, "The camera");
+        return record;
     }
 
     // Parsing alone would also take "1" and "Red, Green", and make both green.

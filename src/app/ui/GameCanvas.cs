@@ -43,6 +43,7 @@ internal static class GameCanvas
             levelCompleteUI = complete.Root,
             levelFailedUI = failed.Root,
             settingButton = hud.Settings.Owner,
+            restartButton = hud.Restart.Owner,
             settingPanel = settings.Root,
             musicButton = settings.Music.Button,
             soundButton = settings.Sound.Button,

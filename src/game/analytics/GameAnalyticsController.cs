@@ -45,7 +45,7 @@ public static partial class GameAnalyticsController
     }
 
     /// <summary>Begins a run of the application with this client.</summary>
-    public static void Use(IGameAnalytics client) => state = new State(client);
+    public static void Use(IGameAnalytics client) => state = new State(new GuardedAnalytics(client));
 
     /// <summary>Brings the first use forward.</summary>
     public static void Setup()

@@ -5,11 +5,12 @@ namespace PartyOfSix.Game;
 public static class HapticTouchManager
 {
     private static IHaptics? haptics;
+    private static VendorFailure failure = new("Haptics");
 
     public static bool hapticsEnabled { get; private set; } = true;
 
     /// <summary>Begins a run of the application with this client.</summary>
-    public static void Use(IHaptics client) => (haptics, hapticsEnabled) = (client, true);
+    public static void Use(IHaptics client) => (haptics, hapticsEnabled, failure) = (client, true, new VendorFailure("Haptics"));
 
     public static void SetHaptics(bool isOn) => hapticsEnabled = isOn;
 
@@ -23,7 +24,8 @@ public static class HapticTouchManager
     {
         if (hapticsEnabled)
         {
-            haptics?.Impact(strength);
+            var client = haptics;
+            failure.Guard(() => client?.Impact(strength));
         }
     }
 }

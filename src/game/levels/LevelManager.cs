@@ -6,9 +6,12 @@ namespace PartyOfSix.Game;
 /// <summary>Starts the current level and keeps the progress. The records wrap round; the level number only grows.</summary>
 public sealed class LevelManager : Component
 {
-    private const string IndexKey = "CURRENT_LEVEL_INDEX";
-    private const string NumberKey = "newLevelNumber";
-    private const string GameStart = "game_start";
+    private const string GameStartEvent = "game_start";
+
+    // An index beyond the records, as after an update with fewer of them, is still a number that the store may hold.
+    private static readonly StoredNumber Index = new("CURRENT_LEVEL_INDEX", 0, 0, int.MaxValue - 1);
+    private static readonly StoredNumber Number = new("newLevelNumber", 1, 1, int.MaxValue - 1);
+    private static readonly StoredNumber GameStarted = StoredNumber.Flag(GameStartEvent, 0);
 
     public static LevelManager Instance { get; private set; } = null!;
 
@@ -27,12 +30,11 @@ public sealed class LevelManager : Component
 
     private static Preferences Preferences => Runtime.Preferences;
 
-    // Only a damaged store holds a number below 1, and analytics would refuse it at every start and end of a level.
-    public int GetCurrentLvel() => Math.Max(1, Preferences.GetInt(NumberKey, 1));
+    public int GetCurrentLvel() => Number.Read();
 
     public void IncreaseLevelNumber()
     {
-        Preferences.SetInt(NumberKey, GetCurrentLvel() + 1);
+        Number.Write(GetCurrentLvel() + 1);
         Preferences.Save();
     }
 
@@ -70,15 +72,15 @@ public sealed class LevelManager : Component
 
     protected override void OnFirstFrame()
     {
-        if (Preferences.GetInt(GameStart) == 0)
+        if (GameStarted.Read() == 0)
         {
-            GameAnalyticsController.Miscellaneous.NewDesignEvent(GameStart);
-            Preferences.SetInt(GameStart, 1);
+            GameAnalyticsController.Miscellaneous.NewDesignEvent(GameStartEvent);
+            GameStarted.Write(1);
         }
 
-        var stored = Preferences.GetInt(IndexKey);
+        var stored = Index.Read();
         currentLevelIndex = IsRecord(stored) ? stored : 0;
-        Preferences.SetInt(IndexKey, currentLevelIndex);
+        Index.Write(currentLevelIndex);
         GameManager.Instance.Initialize(allLevels[currentLevelIndex]);
 
         if (Camera.Main is { } camera)
@@ -96,7 +98,7 @@ public sealed class LevelManager : Component
     private void StoreIndex(int index)
     {
         currentLevelIndex = index;
-        Preferences.SetInt(IndexKey, index);
+        Index.Write(index);
         Preferences.Save();
     }
 }

@@ -5,11 +5,12 @@ namespace PartyOfSix.Game;
 
 public sealed partial class UImanager
 {
-    private const string MusicKey = "Music";
-    private const string SoundKey = "Sound";
-    private const string HapticKey = "Haptic";
     private const float OpenSeconds = 0.5f;
     private const float CloseSeconds = 0.2f;
+
+    private static readonly StoredNumber Music = StoredNumber.Flag("Music", 1);
+    private static readonly StoredNumber Sound = StoredNumber.Flag("Sound", 1);
+    private static readonly StoredNumber Haptic = StoredNumber.Flag("Haptic", 1);
 
     /// <summary>Its first child is the card that pops in and out.</summary>
     public required SceneObject settingPanel { get; init; }
@@ -59,7 +60,7 @@ public sealed partial class UImanager
 
     public void LoadSettings()
     {
-        (isMusicOn, isSoundOn, isHapticOn) = (Stored(MusicKey), Stored(SoundKey), Stored(HapticKey));
+        (isMusicOn, isSoundOn, isHapticOn) = (Music.Read() == 1, Sound.Read() == 1, Haptic.Read() == 1);
         ApplySwitches();
     }
 
@@ -72,19 +73,19 @@ public sealed partial class UImanager
 
     public void ToggleMusic()
     {
-        Store(MusicKey, isMusicOn = !isMusicOn);
+        Store(Music, isMusicOn = !isMusicOn);
         ConfirmTap();
     }
 
     public void ToggleSound()
     {
-        Store(SoundKey, isSoundOn = !isSoundOn);
+        Store(Sound, isSoundOn = !isSoundOn);
         ConfirmTap();
     }
 
     public void ToggleHaptics()
     {
-        Store(HapticKey, isHapticOn = !isHapticOn);
+        Store(Haptic, isHapticOn = !isHapticOn);
         HapticTouchManager.LightHapticTouch();
         ConfirmTap();
     }
@@ -112,11 +113,9 @@ public sealed partial class UImanager
         hapticButton.Clicked += ToggleHaptics;
     }
 
-    private static bool Stored(string key) => Runtime.Preferences.GetInt(key, 1) == 1;
-
-    private void Store(string key, bool isOn)
+    private void Store(StoredNumber setting, bool isOn)
     {
-        Runtime.Preferences.SetInt(key, isOn ? 1 : 0);
+        setting.Write(isOn ? 1 : 0);
         ApplySwitches();
     }
 

@@ -16,6 +16,9 @@ public sealed partial class UImanager : Component
     /// <summary>It is shown and hidden through its parent.</summary>
     public required SceneObject settingButton { get; init; }
 
+    /// <summary>It is shown and hidden through its parent, and leaves with the settings button when play ends.</summary>
+    public required SceneObject restartButton { get; init; }
+
     public void ShowLevelCompleteUI()
     {
         GameAnalyticsController.LevelBasedProgressionRelated.LogLevelEndEventWithTime(GameAnalyticsController.levelProgressTimeData);
@@ -64,6 +67,9 @@ public sealed partial class UImanager : Component
     {
         settingPanel.Active = false;
         settingButton.Parent?.Active = false;
+
+        // After a win the index has already moved on, so a restart now would load the next level and skip the panel.
+        restartButton.Parent?.Active = false;
         GameManager.Instance.canPlay = false;
     }
 }

@@ -47,7 +47,7 @@ public sealed class FTUEhandler : Component
 
     private static int LevelNumber => LevelManager.Instance.GetCurrentLvel();
 
-    public static bool HasSeenFTUE(string key) => Runtime.Preferences.GetInt(key) == 1;
+    public static bool HasSeenFTUE(string key) => StoredNumber.Flag(key, 0).Read() == 1;
 
     public static Vector2 WorldToUISpace(Canvas canvas, Camera camera, Vector3 worldPos) => canvas.ScreenToLocal(camera.WorldToScreen(worldPos));
 
@@ -172,7 +172,9 @@ public sealed class FTUEhandler : Component
         Remember(StandingUpLearned);
         Remember(MovingLearned);
         EnableAssets();
-        ShowButtons(true);
+
+        // The tap that ends the lesson may also have lost the level, which has hidden the buttons for good.
+        ShowButtons(Board.canPlay);
     }
 
     private void PointAt(SceneObject target)

@@ -46,14 +46,20 @@ public sealed class VendorRecords(Runtime runtime)
         }
     }
 
-    /// <summary>An id made once for this installation.</summary>
+    /// <summary>An id made once for this installation: 32 hexadecimal digits.</summary>
     public string Id(string key)
     {
         lock (gate)
         {
-            if (Get(key)?.GetValue<string>() is { } id)
+            var stored = Get(key);
+            if (stored is JsonValue value && value.TryGetValue<string>(out var id) && IsId(id))
             {
                 return id;
+            }
+
+            if (stored is not null)
+            {
+                Refuse(key, stored, "no id");
             }
 
             id = Guid.NewGuid().ToString("N");
@@ -61,6 +67,15 @@ public sealed class VendorRecords(Runtime runtime)
             return id;
         }
     }
+
+    /// <summary>Tells that a stored value cannot be used; the vendor goes on as if it had never been stored.</summary>
+    public void Refuse(string key, JsonNode? value, string why)
+    {
+        var text = value?.ToJsonString() ?? "null";
+        runtime.Console.Error($"{path}: the value {(text.Length > 60 ? text[..60] + "..." : text)} of \"{key}\" cannot be used ({why}), so the simulated vendor goes on as at a first launch.");
+    }
+
+    private static bool IsId(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigit);
 
     private JsonObject Records => records ??= Read();
 
@@ -80,7 +95,12 @@ public sealed class VendorRecords(Runtime runtime)
     {
         try
         {
-            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? [] : [];
+            if (!File.Exists(path))
+            {
+                return [];
+            }
+
+            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("It holds no object.");
         }
         catch (Exception exception) when (exception is JsonException || Files.IsFailure(exception))
         {

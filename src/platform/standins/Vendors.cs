@@ -34,29 +34,10 @@ public sealed class Vendors
     public JavaObject Handle(object androidObject) => runtime.Android.New(HandleClass, androidObject);
 
     /// <summary>Whether device.json makes this client, named as in the journal, fail.</summary>
-    public bool IsFailing(string client)
-    {
-        // Asked on every beat of the clients' watches, so it goes through the list itself rather than an enumerator.
-        var failing = device.Settings.Failing;
-        for (var i = 0; i < failing.Count; i++)
-        {
-            if (string.Equals(failing[i], client, StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
-        }
+    public bool IsFailing(string client) => device.IsFailing(client);
 
-        return false;
-    }
-
-    /// <summary>How an Android class fails that is missing from the build.</summary>
-    public void ThrowIfFailing(string client)
-    {
-        if (IsFailing(client))
-        {
-            throw new JavaException($"Simulated failure: {client} is unavailable.");
-        }
-    }
+    /// <summary>How a client fails that is missing from the build: every call of it throws.</summary>
+    public void ThrowIfFailing(string client) => device.ThrowIfFailing(client);
 
     /// <summary>Answers later on the thread that asked, when that thread pumps a frame loop; else on the clock's.</summary>
     public void SoonOnCaller(Action answer)

@@ -79,4 +79,25 @@ public sealed class LevelEndTests
         Assert.InRange(time.UnscaledNow - wonAt, 1, 1.02);
         Assert.Equal([AudioManager.Instance.winSound], level.Host.Runtime.Audio.Started);
     }
+
+    [Theory]
+    [InlineData("RR", "0", Outcome.Won)]
+    [InlineData("RR GG YY", "0 1", Outcome.Lost)]
+    public void Restart_goes_with_the_settings_button_when_play_ends(string queue, string taps, Outcome expected)
+    {
+        using var level = PlayedLevel.Start(queue, seats: [3, 3]);
+        if (taps.Length > 1)
+        {
+            level.Play(taps[..^2]);
+        }
+
+        level.TapTable(taps[^1] - '0');
+        level.Host.RunUntil(() => !level.Board.canPlay);
+
+        level.Restart();
+
+        Assert.Equal((false, false), (level.Panels.settingButton.IsActiveInScene, level.Panels.restartButton.IsActiveInScene));
+        Assert.Equal(expected, level.RunUntilSettled());
+        Assert.Equal("LEVEL 1", level.Label);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PartyOfSix.App;
 using PartyOfSix.Engine;
 
 namespace PartyOfSix.Game.Tests;
@@ -53,6 +54,24 @@ public sealed class LevelLayoutTests
             Assert.DoesNotContain(level.Tables.Skip(index + 1), other =>
                 Vector3.Distance(table.Position, other.Position) < Footprint(table.Seats) + Footprint(other.Seats) + Aisle);
         }));
+    }
+
+    [Theory]
+    [InlineData(0, 1e8f, 1f)]
+    [InlineData(-1e8f, -1e8f, 1e8f)]
+    [InlineData(float.NaN, float.PositiveInfinity, float.NaN)]
+    public void A_level_out_of_bounds_still_gets_a_room_no_larger_than_the_largest(float x, float z, float cameraSize)
+    {
+        var edge = Records.Of("RR", 2) with { Tables = [new TableRecord(2, new(-Room.HalfWidth, 0, Room.Front), 0), new TableRecord(2, new(Room.HalfWidth, 0, Room.Back), 0)] };
+        var far = Records.Of("RR", 2) with { Tables = [new TableRecord(2, new(x, 0, z), 0)], CameraSize = cameraSize };
+
+        Assert.InRange(RoomObjects(far), 1, RoomObjects(edge));
+    }
+
+    private static int RoomObjects(LevelRecord level)
+    {
+        using var played = PlayedLevel.Launch([level], null, ("FTUE_START_Shown", 1));
+        return played.Host.Find("Restaurant").Tree().Count();
     }
 
     private static float Footprint(int seats) => seats <= 4 ? 1.35f : 1.6f;

@@ -16,6 +16,7 @@ public sealed class LevelsFileTests
     [InlineData("[]")]
     [InlineData("""{"allLevels":[]}""")]
     [InlineData("""{"allLevels":[{"customer""")]
+    [InlineData("""{"allLevels":[{"customerGroups":[]}]}""")]
     public void A_file_without_levels_gives_one_line_that_names_it(string? content) => Refusal(content);
 
     [Theory]
@@ -26,12 +27,33 @@ public sealed class LevelsFileTests
     [InlineData("\"Red\"", "\"Red\",\"Red\",\"Red\",\"Red\",\"Red\"")]
     [InlineData("[2]", "[2,2]")]
     [InlineData("[2]", "[2.5]")]
+    [InlineData("[2]", "[0]", "Table 1's seats 0")]
+    [InlineData("[2]", "[-3]", "Table 1's seats -3")]
+    [InlineData("[2]", "[7]", "Table 1's seats 7")]
+    [InlineData("[2]", "[2147483647]", "Table 1's seats 2147483647")]
+    [InlineData("\"x\":1,", "\"x\":1e8,", "Table 1's x 100000000")]
+    [InlineData("\"z\":3", "\"z\":-1e8", "Table 1's z -100000000")]
     [InlineData("camera", "lens")]
+    [InlineData("\"z\":-15", "\"z\":1e8", "The camera's z 100000000")]
+    [InlineData(":9", ":0", "The camera's size 0")]
+    [InlineData(":9", ":1e8", "The camera's size 100000000")]
     [InlineData("45", "null")]
     [InlineData("45", "1e99")]
-    [InlineData(":9", ":0")]
-    public void A_broken_record_is_named_by_its_number(string sound, string broken) =>
-        Assert.Contains("at level 2", Refusal($$"""{"allLevels":[{{Level}},{{Level.Replace(sound, broken)}}]}"""));
+    public void A_record_that_cannot_be_played_is_left_out_with_one_error_that_names_it(string sound, string broken, string? field = null)
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder.File("levels.json");
+        File.WriteAllText(path, $$"""{"allLevels":[{{Level}},{{Level.Replace(sound, broken)}},{{Level.Replace("45", "90")}}]}""");
+        List<string> refusals = [];
+
+        var levels = LevelsFile.Read(path, refusals.Add);
+
+        Assert.Equal([45f, 90f], levels.Select(level => level.Tables[0].Turn));
+        var refusal = Assert.Single(refusals);
+        Assert.StartsWith($"{path}: level 2 ", refusal);
+        Assert.Contains(field ?? "", refusal);
+        Assert.DoesNotContain('\n', refusal);
+    }
 
     private static string Refusal(string? content)
     {
@@ -42,7 +64,7 @@ public sealed class LevelsFileTests
             File.WriteAllText(path, content);
         }
 
-        var message = Assert.Throws<StartupException>(() => LevelsFile.Read(path)).Message;
+        var message = Assert.Throws<StartupException>(() => LevelsFile.Read(path, _ => { })).Message;
         Assert.Contains(path, message);
         Assert.DoesNotContain('\n', message);
         return message;

@@ -72,6 +72,7 @@ public sealed class ProgressionTests
         level.Host.Step();
 
         Assert.Equal(("LEVEL 57", "GG"), (level.Label, level.Queue));
-        Assert.Equal(["Invalid level index"], level.Host.Errors);
+        // A negative index is no index at all, and the store is told so first; one beyond the records may be from a longer list.
+        Assert.Equal(index < 0 ? ["CURRENT_LEVEL_INDEX", "Invalid level index"] : ["Invalid level index"], level.Host.Errors.Select(error => error.Contains("CURRENT_LEVEL_INDEX", StringComparison.Ordinal) ? "CURRENT_LEVEL_INDEX" : error));
     }
 }

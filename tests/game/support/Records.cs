@@ -5,7 +5,8 @@ namespace PartyOfSix.Game.Tests;
 
 internal static class Records
 {
-    public static IReadOnlyList<LevelRecord> Shipped { get; } = LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json"));
+    public static IReadOnlyList<LevelRecord> Shipped { get; } =
+        LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json"), refusal => throw new InvalidOperationException(refusal));
 
     /// <summary>A level with its tables in a row. The queue is written by initials, a word for each group: "RR GY".</summary>
     public static LevelRecord Of(string queue, params int[] seats) => new(

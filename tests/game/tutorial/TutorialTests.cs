@@ -98,6 +98,20 @@ public sealed class TutorialTests
         Assert.Equal([nextStep], Steps(level));
     }
 
+    [Fact]
+    public void A_lesson_that_ends_with_a_lost_level_leaves_the_buttons_hidden()
+    {
+        using var level = PlayedLevel.Launch([Records.Of("RR GGGG", 4, 3)], null, ("FTUE_START_Shown", 1), ("newLevelNumber", 3));
+        level.Play("1 R1");
+        AssertHandOn(level, level.Board.spawnedTables[0]);
+
+        // The pair takes the only table that the four could have had.
+        Assert.Equal(Outcome.Lost, level.Play("0"));
+
+        Assert.Equal("step2_end", Steps(level).Last());
+        AssertButtons(level, shown: false);
+    }
+
     private static IEnumerable<string> Steps(PlayedLevel level) => level.Analytics.Select(call => call.Split("ftue_")).SelectMany(parts => parts.Skip(1));
 
     private static void AssertButtons(PlayedLevel level, bool shown) =>

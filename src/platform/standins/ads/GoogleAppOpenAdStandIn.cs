@@ -27,6 +27,7 @@ internal sealed class GoogleAppOpenAdStandIn(AdStage stage, string adUnitId) : I
 
     public void Show()
     {
+        stage.Device.ThrowIfFailing(GoogleMobileAdsStandIn.Client);
         stage.Journal.Record(GoogleMobileAdsStandIn.Client, "show", adUnitId);
         if (!CanShowAd() || stage.Device.Settings.MediationShowFails)
         {

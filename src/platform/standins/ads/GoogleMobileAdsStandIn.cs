@@ -48,5 +48,9 @@ public sealed class GoogleMobileAdsStandIn(AdStage stage) : IGoogleMobileAds
 
     private TimeSpan Latency => TimeSpan.FromMilliseconds(Math.Max(0, stage.Device.Settings.MediationLatencyMs));
 
-    private void Record(string call, params ReadOnlySpan<object?> args) => stage.Journal.Record(Client, call, args);
+    private void Record(string call, params ReadOnlySpan<object?> args)
+    {
+        stage.Device.ThrowIfFailing(Client);
+        stage.Journal.Record(Client, call, args);
+    }
 }

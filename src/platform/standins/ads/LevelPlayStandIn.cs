@@ -101,7 +101,12 @@ public sealed class LevelPlayStandIn : ILevelPlay
         Stage.Timeline.After(Latency, Started);
     }
 
-    internal void Record(string call, params ReadOnlySpan<object?> args) => Stage.Journal.Record(Client, call, args);
+    /// <summary>Notes a call of the client, which fails at once when device.json says the client is failing.</summary>
+    internal void Record(string call, params ReadOnlySpan<object?> args)
+    {
+        Stage.Device.ThrowIfFailing(Client);
+        Stage.Journal.Record(Client, call, args);
+    }
 
     /// <summary>Runs at once once the client has started, and until then waits for it.</summary>
     internal void WhenStarted(Action action)

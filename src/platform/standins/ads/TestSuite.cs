@@ -16,7 +16,8 @@ internal static class TestSuite
             .Text($"Network: {(client.Stage.Runtime.Network.IsOnline() ? "online" : "offline")}, fill {(client.Settings.MediationFill ? "on" : "off")}");
         screen.Buttons(("Close", () =>
         {
-            client.Record("testSuiteClosed");
+            // A tap on the suite's own screen, which no failure of the client can refuse.
+            client.Stage.Journal.Record(LevelPlayStandIn.Client, "testSuiteClosed");
             screen.Close();
         }
         ));

@@ -27,7 +27,11 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
     public static void Install(Vendors vendors) => vendors.Runtime.Android.Register(AndroidClasses.ConsentPlatform, new ConsentPlatformStandIn(vendors));
 
-    public Platform GetInstance() => platform;
+    public Platform GetInstance()
+    {
+        vendors.ThrowIfFailing(Client);
+        return platform;
+    }
 
     internal sealed class Platform(Vendors vendors)
     {
@@ -35,12 +39,7 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         public void ShowFirstLayerIfNeeded(JavaProxy listener, bool shouldPausePlayer, int popupLayout, bool forcePopupDisplay)
         {
-            vendors.Journal.Record(Client, "showFirstLayerIfNeeded", shouldPausePlayer, popupLayout, forcePopupDisplay);
-            if (Fails(listener))
-            {
-                return;
-            }
-
+            Record("showFirstLayerIfNeeded", shouldPausePlayer, popupLayout, forcePopupDisplay);
             var answer = vendors.Device.Settings.Consent;
             if (answer != ConsentAnswer.Ask)
             {
@@ -58,26 +57,18 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         public void ShowSecondLayer(JavaProxy listener, bool shouldPausePlayer)
         {
-            vendors.Journal.Record(Client, "showSecondLayer", shouldPausePlayer);
-            if (!Fails(listener))
-            {
-                ShowSettings(listener, StoredDecision() ?? Everything(false));
-            }
+            Record("showSecondLayer", shouldPausePlayer);
+            ShowSettings(listener, StoredDecision() ?? Everything(false));
         }
 
-        public void Reinitialize(string? ruleSetId) => vendors.Journal.Record(Client, "reinitialize", ruleSetId);
+        public void Reinitialize(string? ruleSetId) => Record("reinitialize", ruleSetId);
 
         private static Dictionary<string, bool> Everything(bool granted) => Services.ToDictionary(service => service.TemplateId, _ => granted);
 
-        private bool Fails(JavaProxy listener)
+        private void Record(string call, params object?[] args)
         {
-            if (!vendors.IsFailing(Client))
-            {
-                return false;
-            }
-
-            vendors.Replies.Soon(() => listener.Invoke("ResponseFailed", "Simulated failure: the consent platform could not be reached."));
-            return true;
+            vendors.ThrowIfFailing(Client);
+            vendors.Journal.Record(Client, call, args);
         }
 
         private void ShowFirstLayer(JavaProxy listener)
@@ -118,23 +109,20 @@ internal sealed class ConsentPlatformStandIn(Vendors vendors)
 
         private Dictionary<string, bool>? StoredDecision()
         {
-            if (vendors.Records.Get(DecisionRecord) is not JsonObject stored)
+            var stored = vendors.Records.Get(DecisionRecord);
+            if (stored is null)
             {
                 return null;
             }
 
-            var decision = new Dictionary<string, bool>();
-            foreach (var (templateId, choice) in stored)
+            if (stored is JsonObject choices && choices.All(choice => choice.Value?.GetValueKind() is JsonValueKind.True or JsonValueKind.False))
             {
-                if (choice?.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
-                {
-                    return null;
-                }
-
-                decision[templateId] = choice.GetValue<bool>();
+                return choices.ToDictionary(choice => choice.Key, choice => choice.Value!.GetValue<bool>());
             }
 
-            return decision;
+            // The dialog asks again, as on a first launch.
+            vendors.Records.Refuse(DecisionRecord, stored, "not a yes or no for each service");
+            return null;
         }
 
         private void Reply(JavaProxy listener, Dictionary<string, bool> decision)

@@ -16,7 +16,11 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
     public static void Install(Vendors vendors) => vendors.Runtime.Android.Register(AndroidClasses.RemoteConfig, new RemoteConfigStandIn(vendors));
 
-    public Wrapper GetInstance() => wrapper;
+    public Wrapper GetInstance()
+    {
+        vendors.ThrowIfFailing(Client);
+        return wrapper;
+    }
 
     internal sealed class Wrapper(Vendors vendors)
     {
@@ -27,6 +31,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
         public void SetEngineProxyListener(JavaProxy proxy)
         {
+            vendors.ThrowIfFailing(Client);
             lock (gate)
             {
                 listener = proxy;
@@ -35,6 +40,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
         public void Initialize(long minimumFetchIntervalSeconds)
         {
+            vendors.ThrowIfFailing(Client);
             vendors.Journal.Record(Client, "initialize", minimumFetchIntervalSeconds);
             vendors.Replies.Soon(() => Listener?.Invoke("InitializeSucceeded"));
             lock (gate)
@@ -49,10 +55,11 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
         public void Fetch()
         {
+            vendors.ThrowIfFailing(Client);
             vendors.Journal.Record(Client, "fetch");
             vendors.Replies.Soon(() =>
             {
-                if (vendors.IsFailing(Client) || !vendors.Device.Settings.Online)
+                if (!vendors.Device.Settings.Online)
                 {
                     Listener?.Invoke("FetchFailed");
                     return;
@@ -81,6 +88,7 @@ internal sealed class RemoteConfigStandIn(Vendors vendors)
 
         private void Watch()
         {
+            // A broken client tells of no change, but it does not throw on a thread of its own.
             if (vendors.IsFailing(Client) || !vendors.Device.Settings.Online)
             {
                 return;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using PartyOfSix.Engine;
 
 namespace PartyOfSix.StandIns;
@@ -17,6 +18,34 @@ public sealed class Device(Runtime runtime)
         {
             Refresh();
             return settings;
+        }
+    }
+
+    /// <summary>Whether device.json makes this client, named as in the journal, fail.</summary>
+    public bool IsFailing(string client)
+    {
+        // Asked on every beat of the clients' watches, so it goes through the list itself rather than an enumerator.
+        var failing = Settings.Failing;
+        for (var i = 0; i < failing.Count; i++)
+        {
+            if (string.Equals(failing[i], client, StringComparison.OrdinalIgnoreCase))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// How a client fails that is missing from the build, or whose vendor's library is broken: every call of it throws,
+    /// while what it has already promised to answer still comes.
+    /// </summary>
+    public void ThrowIfFailing(string client)
+    {
+        if (IsFailing(client))
+        {
+            throw new JavaException($"Simulated failure: {client} is unavailable.");
         }
     }
 
@@ -44,8 +73,16 @@ public sealed class Device(Runtime runtime)
         }
     }
 
-    private DeviceSettings Read() =>
-        JsonSerializer.Deserialize(File.ReadAllText(file.FullName), DeviceJson.Default.DeviceSettings) ?? throw new JsonException("It holds no object.");
+    private DeviceSettings Read() => SettingsReader.Read(File.ReadAllText(file.FullName), Refuse);
+
+    private void Refuse(string key, JsonNode? value, string why) => runtime.Console.Error(
+        $"{file.FullName}: the value {Shown(value)} of \"{key}\" cannot be used ({why}), so the setting keeps its default.");
+
+    private static string Shown(JsonNode? value)
+    {
+        var text = value?.ToJsonString() ?? "null";
+        return text.Length > 60 ? text[..60] + "..." : text;
+    }
 
     private DeviceSettings WriteDefaults()
     {

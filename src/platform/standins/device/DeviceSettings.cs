@@ -44,18 +44,22 @@ public sealed class DeviceSettings
     // The mediation and its ads.
 
     /// <summary>How long a load or the start-up takes.</summary>
+    [ValueRange(0, 60_000)]
     public int MediationLatencyMs { get; set; } = 1500;
 
     /// <summary>US dollars per impression.</summary>
+    [ValueRange(0, 100)]
     public double MediationRevenue { get; set; } = 0.012;
 
     /// <summary>Shows per placement and run before the placement is capped; 0 caps none.</summary>
+    [ValueRange(0, 1_000_000)]
     public int MediationCap { get; set; }
 
     /// <summary>Every show fails, as when the network has lost the ad.</summary>
     public bool MediationShowFails { get; set; }
 
     /// <summary>How long a full-screen ad plays before it may be closed.</summary>
+    [ValueRange(0, 600)]
     public int AdSeconds { get; set; } = 5;
 
     public string Locale { get; set; } = "en-US";
@@ -82,12 +86,16 @@ public sealed class DeviceSettings
 /// <summary>A phone's screen: 1080 x 2340 pixels at 400 dpi is some 6.4 inches across.</summary>
 public sealed class DisplaySettings
 {
+    [ValueRange(1, 16_384)]
     public int WidthPixels { get; set; } = 1080;
 
+    [ValueRange(1, 16_384)]
     public int HeightPixels { get; set; } = 2340;
 
+    [ValueRange(1, 4000)]
     public float Xdpi { get; set; } = 400;
 
+    [ValueRange(1, 4000)]
     public float Ydpi { get; set; } = 400;
 }
 

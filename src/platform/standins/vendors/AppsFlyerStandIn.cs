@@ -39,7 +39,7 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
         var reporting = listener;
         vendors.Replies.Soon(() =>
         {
-            if (vendors.IsFailing(Client) || !vendors.Device.Settings.Online)
+            if (!vendors.Device.Settings.Online)
             {
                 reporting?.OnConversionDataFail("Simulated failure: no conversion data.");
                 return;
@@ -66,7 +66,11 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
 
     public void SetAdditionalData(IReadOnlyDictionary<string, string> customData) => Record("setAdditionalData", customData);
 
-    public string GetAppsFlyerId() => vendors.Records.Id("appsFlyerId");
+    public string GetAppsFlyerId()
+    {
+        vendors.ThrowIfFailing(Client);
+        return vendors.Records.Id("appsFlyerId");
+    }
 
     public Dictionary<string, object?> ConversionDataToDictionary(string json)
     {
@@ -92,7 +96,11 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
         _ => node.ToJsonString(),
     };
 
-    private void Record(string call, params object?[] args) => vendors.Journal.Record(Client, call, args);
+    private void Record(string call, params object?[] args)
+    {
+        vendors.ThrowIfFailing(Client);
+        vendors.Journal.Record(Client, call, args);
+    }
 
     private sealed class Connector(Vendors vendors) : IAppsFlyerPurchaseConnector
     {
@@ -108,6 +116,10 @@ public sealed class AppsFlyerStandIn : IAppsFlyer
 
         public void StartObservingTransactions() => Record("startObservingTransactions");
 
-        private void Record(string call, params object?[] args) => vendors.Journal.Record(Client, "purchaseConnector." + call, args);
+        private void Record(string call, params object?[] args)
+        {
+            vendors.ThrowIfFailing(Client);
+            vendors.Journal.Record(Client, "purchaseConnector." + call, args);
+        }
     }
 }

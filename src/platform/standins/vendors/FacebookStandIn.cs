@@ -66,17 +66,15 @@ public sealed class FacebookStandIn(Vendors vendors) : IFacebook
     public void ShareLink(Uri contentUrl, string contentTitle, string contentDescription, Uri? photoUrl, Action<FacebookShareResult> callback)
     {
         Record("shareLink", contentUrl.ToString());
-        Ask("FacebookShare", "Share a link", contentUrl.ToString(), "Post", posted => callback(vendors.IsFailing(Client)
-            ? new FacebookShareResult(Failure, false, Nothing, Failure, null)
-            : new FacebookShareResult(null, !posted, Nothing, posted ? """{"postId":"1"}""" : """{"cancelled":true}""", posted ? NewId() : null)));
+        Ask("FacebookShare", "Share a link", contentUrl.ToString(), "Post", posted => callback(
+            new FacebookShareResult(null, !posted, Nothing, posted ? """{"postId":"1"}""" : """{"cancelled":true}""", posted ? NewId() : null)));
     }
 
     public void AppRequest(string message, Action<FacebookAppRequestResult> callback)
     {
         Record("appRequest", message);
-        Ask("FacebookInvite", "Invite friends", message, "Send", sent => callback(vendors.IsFailing(Client)
-            ? new FacebookAppRequestResult(Failure, false, Nothing, Failure, null, [])
-            : new FacebookAppRequestResult(null, !sent, Nothing, sent ? """{"request":"1"}""" : """{"cancelled":true}""", sent ? NewId() : null, [])));
+        Ask("FacebookInvite", "Invite friends", message, "Send", sent => callback(
+            new FacebookAppRequestResult(null, !sent, Nothing, sent ? """{"request":"1"}""" : """{"cancelled":true}""", sent ? NewId() : null, [])));
     }
 
     private static string NewId() => Guid.NewGuid().ToString("N")[..16];
@@ -87,12 +85,6 @@ public sealed class FacebookStandIn(Vendors vendors) : IFacebook
         Record(call, asked);
         Ask("FacebookLogin", "Log in with Facebook", $"Party of Six would like your {string.Join(", ", asked.DefaultIfEmpty("public_profile"))}.", "Continue", agreed =>
         {
-            if (vendors.IsFailing(Client))
-            {
-                callback(new FacebookLoginResult(Failure, false, Nothing, Failure, null, null));
-                return;
-            }
-
             if (agreed)
             {
                 var expires = vendors.Runtime.Clock.GetUtcNow().UtcDateTime + TokenLifetime;
@@ -106,7 +98,7 @@ public sealed class FacebookStandIn(Vendors vendors) : IFacebook
 
     private FacebookGraphResult Graph(string query)
     {
-        if (vendors.IsFailing(Client) || !vendors.Device.Settings.Online)
+        if (!vendors.Device.Settings.Online)
         {
             return new FacebookGraphResult(Failure, false, Nothing, Failure, [], null);
         }
@@ -144,5 +136,9 @@ public sealed class FacebookStandIn(Vendors vendors) : IFacebook
         vendors.SoonOnCaller(() => answered(agreed));
     }
 
-    private void Record(string call, params object?[] args) => vendors.Journal.Record(Client, call, args);
+    private void Record(string call, params object?[] args)
+    {
+        vendors.ThrowIfFailing(Client);
+        vendors.Journal.Record(Client, call, args);
+    }
 }

@@ -2,17 +2,24 @@ using PartyOfSix.Clients;
 
 namespace PartyOfSix.StandIns;
 
-public sealed class GameAnalyticsStandIn(Journal journal) : IGameAnalytics
+/// <param name="device">Whose "failing" can make every call throw; without it the client never fails.</param>
+public sealed class GameAnalyticsStandIn(Journal journal, Device? device = null) : IGameAnalytics
 {
     private const string Client = "GameAnalytics";
 
-    public void Initialize() => journal.Record(Client, "initialize");
+    public void Initialize() => Record("initialize");
 
     public void Progression(ProgressionStatus status, string firstPart, string? secondPart = null, int? score = null) =>
-        journal.Record(Client, "progression", status, firstPart, secondPart, score);
+        Record("progression", status, firstPart, secondPart, score);
 
-    public void Design(string eventName, float? value = null) => journal.Record(Client, "design", eventName, value);
+    public void Design(string eventName, float? value = null) => Record("design", eventName, value);
 
     public void Design(string eventName, IReadOnlyDictionary<string, object> customFields, bool mergeFields) =>
-        journal.Record(Client, "design", eventName, customFields, mergeFields);
+        Record("design", eventName, customFields, mergeFields);
+
+    private void Record(string call, params object?[] args)
+    {
+        device?.ThrowIfFailing(Client);
+        journal.Record(Client, call, args);
+    }
 }

@@ -90,11 +90,27 @@ public sealed class ConsentPlatformTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_platform_answers_with_an_error()
+    public void A_failing_platform_throws_at_the_call_and_answers_nothing()
     {
         using var phone = new Phone(folder.Path, """{ "failing": ["Usercentrics"] }""");
+        Assert.Throws<JavaException>(() => AskFirstLayer(phone));
+        phone.Host.RunFor(1);
+        Assert.Empty(phone.Host.FindAll<Button>());
+    }
+
+    [Theory]
+    [InlineData("""{ "consentDecision": { "ocv9HNX_g": "yes" } }""")]
+    [InlineData("""{ "consentDecision": [true] }""")]
+    public void A_stored_decision_that_cannot_be_used_is_asked_for_again_with_one_error(string stored)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, VendorRecords.FileName), stored);
+        using var phone = new Phone(folder.Path);
+
         var listener = AskFirstLayer(phone);
-        phone.Host.RunUntil(() => !listener.Received.IsEmpty);
-        Assert.Equal("ResponseFailed", Assert.Single(listener.Received).Method);
+        phone.Host.Step(3);
+
+        Assert.Empty(listener.Received);
+        Assert.Contains(phone.Host.FindAll<Button>(), control => control.Owner.Name == "AcceptButton");
+        Assert.Contains("\"consentDecision\"", Assert.Single(phone.Host.Errors));
     }
 }

@@ -57,12 +57,10 @@ public sealed class RemoteConfigTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("""{ "online": false }""")]
-    [InlineData("""{ "failing": ["FirebaseRemoteConfig"] }""")]
-    public void Offline_or_failing_fetches_fail(string device)
+    [Fact]
+    public void An_offline_fetch_fails()
     {
-        using var phone = new Phone(folder.Path, device);
+        using var phone = new Phone(folder.Path, """{ "online": false }""");
         var (listener, wrapper) = Start(phone);
         using (wrapper)
         {
