@@ -4,7 +4,7 @@ namespace PartyOfSix.Bench;
 
 internal static class ShippedLevels
 {
-    public static IReadOnlyList<LevelRecord> All { get; } = LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json"));
+    public static IReadOnlyList<LevelRecord> All { get; } = LevelsFile.Read(Path.Combine(AppContext.BaseDirectory, "data", "levels.json"), refusal => throw new InvalidOperationException(refusal));
 
     public static int Fullest { get; } = All.Index().MaxBy(level => (level.Item.Groups.Sum(group => group.colors.Count), level.Item.Tables.Count)).Index;
 
