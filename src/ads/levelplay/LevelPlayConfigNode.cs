@@ -1,5 +1,6 @@
 using Halvane.Configuration;
 using Halvane.Serialization.Json;
+using PartyOfSix.Engine;
 
 namespace Halvane.Advertisements.LevelPlay;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Halvane.Serialization.Json;
+using PartyOfSix.Engine;
 using PartyOfSix.Game;
 
 namespace PartyOfSix.App;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Halvane.Serialization.Json;
+using PartyOfSix.Engine;
 
 namespace Halvane.Advertisements;
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using PartyOfSix.Engine;
 
 namespace PartyOfSix.StandIns;
 

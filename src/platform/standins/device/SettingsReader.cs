@@ -4,6 +4,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using PartyOfSix.Engine;
 
 namespace PartyOfSix.StandIns;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using PartyOfSix.Engine;
 
 namespace Halvane.Serialization.Json;
 
