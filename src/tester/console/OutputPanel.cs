@@ -13,6 +13,8 @@ namespace Halvane.TesterGUI;
 /// </summary>
 public sealed partial class OutputPanel : IGetElement
 {
+    private static readonly RuntimeLocal<MessageList> liveMessages = new(static () => new MessageList(0, 0));
+
     private readonly ConsoleLineHandlerConfiguration lineConfig;
     private readonly ConsoleLineHandler lineHandler;
     private readonly ListView listView = new() { VirtualizationMethod = VirtualizationMethod.DynamicHeight };
@@ -65,8 +67,12 @@ public sealed partial class OutputPanel : IGetElement
         content.Add(listView);
     }
 
-    /// <summary>The live list of this process, renewed with every panel.</summary>
-    public static MessageList allMessages { get; private set; } = new(0, 0);
+    /// <summary>The live list of the runtime, renewed with every panel.</summary>
+    public static MessageList allMessages
+    {
+        get => liveMessages.Value;
+        private set => liveMessages.Value = value;
+    }
 
     public ConsoleLineHandlerConfiguration LineConfig => lineConfig;
 

@@ -10,8 +10,10 @@ public sealed class TesterGUIDocumentHandler : Component
 {
     public const string TesterGUIObjectName = "TesterGUI";
 
-    private static TesterGUIDocumentHandler? instance;
-    private static EventSystem? eventSystem;
+    // Each runtime has its own scene objects, so the handler and the game's event system it found are the runtime's.
+    private static readonly RuntimeLocal<TesterGUIDocumentHandler?> known = new();
+    private static readonly RuntimeLocal<EventSystem?> eventSystem = new();
+    private static readonly RuntimeLocal<bool> developerConsoleVisible = new();
 
     private bool wasChecked;
     private AssetCollection? collection;
@@ -31,7 +33,7 @@ public sealed class TesterGUIDocumentHandler : Component
     {
         get
         {
-            if (instance is { IsDestroyed: false })
+            if (known.Value is { IsDestroyed: false } instance)
             {
                 return instance;
             }
@@ -43,6 +45,7 @@ public sealed class TesterGUIDocumentHandler : Component
                 instance = host.Add(new TesterGUIDocumentHandler());
             }
 
+            known.Value = instance;
             return instance;
         }
     }
@@ -52,7 +55,11 @@ public sealed class TesterGUIDocumentHandler : Component
     public bool IsShowing => isShowing;
 
     /// <summary>Whether the engine's on-screen developer console shows; the overlay keeps it hidden while it shows.</summary>
-    public static bool DeveloperConsoleVisible { get; set; }
+    public static bool DeveloperConsoleVisible
+    {
+        get => developerConsoleVisible.Value;
+        set => developerConsoleVisible.Value = value;
+    }
 
     public static void ShowStatic()
     {
@@ -106,9 +113,9 @@ public sealed class TesterGUIDocumentHandler : Component
 
     protected override void OnFirstFrame()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (known.Value is not { IsDestroyed: false } instance)
         {
-            instance = this;
+            known.Value = this;
         }
         else if (instance != this)
         {
@@ -143,12 +150,12 @@ public sealed class TesterGUIDocumentHandler : Component
 
     private static void SetEventActive(bool active)
     {
-        if (eventSystem is null || eventSystem.IsDestroyed)
+        if (eventSystem.Value is not { IsGoing: false })
         {
-            eventSystem = EventSystem.Current;
+            eventSystem.Value = EventSystem.Current;
         }
 
-        eventSystem?.Enabled = active;
+        eventSystem.Value?.Enabled = active;
     }
 
     private bool CheckDocument()

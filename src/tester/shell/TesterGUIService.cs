@@ -92,7 +92,6 @@ public sealed class TesterGUIService : ITesterGUIService, ICoreService
 
         IsVisible = false;
         TesterGUIDocumentHandler.HideStatic();
-        ElementFactory.ForgetService();
         OnVisibilityChanged?.Invoke(false);
         Hidden?.Invoke();
     }

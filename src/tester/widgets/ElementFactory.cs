@@ -9,8 +9,6 @@ namespace Halvane.TesterGUI;
 /// </summary>
 public class ElementFactory : IElementFactory
 {
-    private static TesterGUIService? service;
-
     public ElementFactory()
         : this(new Element(), null)
     {
@@ -97,22 +95,12 @@ public class ElementFactory : IElementFactory
     /// <summary>Where <see cref="LogResult"/> puts its lines: the page's section.</summary>
     protected Element? logTarget { get; set; }
 
-    /// <summary>The console, looked up when first needed after each hide, and again when the kernel has another.</summary>
-    internal static TesterGUIService? Service
-    {
-        get
-        {
-            var current = Core.GetService<TesterGUIService>();
-            return service = ReferenceEquals(service, current) ? service : current;
-        }
-    }
+    /// <summary>The console of the kernel that runs now; a kernel restart makes another.</summary>
+    internal static TesterGUIService? Service => Core.GetService<TesterGUIService>();
 
     public static implicit operator Element(ElementFactory factory) => factory.ToElement();
 
     public Element ToElement() => Content;
-
-    /// <summary>A kernel restart makes a new console, which the next factory must find.</summary>
-    internal static void ForgetService() => service = null;
 
     public void Clear() => Content.Clear();
 
@@ -174,9 +162,7 @@ public class ElementFactory : IElementFactory
     {
         var slider = Styled(new FloatSlider(label, 0, 1), UIStyles.sliderClass);
         Look.LabelOf(slider)?.AddToClassList(UIStyles.sliderLabelClass);
-        var valueLabel = Styled(new TextLabel(ValueText(slider.Value)), UIStyles.sliderValueClass);
-        slider.ValueChanged += value => valueLabel.Text = ValueText(value);
-        slider.Add(valueLabel);
+        SliderValue.Attach(slider, new TextLabel());
         return slider;
     }
 
@@ -306,8 +292,6 @@ public class ElementFactory : IElementFactory
         element.AddToClassList(className);
         return element;
     }
-
-    private static string ValueText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private void RegisterForNextHide()
     {
