@@ -20,6 +20,7 @@ public sealed class TesterGUIDocumentHandler : Component
     private bool isShowing;
     private bool isDocumentValid;
     private bool developerConsoleWasVisible;
+    private bool quitAnnounced;
 
     /// <summary>Raised on every immediate-mode pass; the FPS graph draws here, over everything.</summary>
     public Action<DrawList>? onDrawEvent { get; set; }
@@ -146,7 +147,21 @@ public sealed class TesterGUIDocumentHandler : Component
 
     protected override void OnImmediateDraw(DrawList list) => onDrawEvent?.Invoke(list);
 
-    protected override void OnQuit() => onQuitEvent?.Invoke();
+    protected override void OnQuit()
+    {
+        quitAnnounced = true;
+        onQuitEvent?.Invoke();
+    }
+
+    // A handler made in the frame of the quit has had no frame yet, so the engine's quit passes it by; the quit
+    // still reaches it as the engine takes every object down.
+    protected override void OnDestroy()
+    {
+        if (Runtime.HasQuit && !quitAnnounced)
+        {
+            OnQuit();
+        }
+    }
 
     private static void SetEventActive(bool active)
     {
