@@ -69,6 +69,13 @@ public sealed class AdvertisementsTests : IDisposable
         var count = Lines(Rewarded).Count;
         Assert.Equal($"Logs ({count})", Log(Rewarded).Text);
 
+        // Each row is drawn into the foldout's indent and a little over the row above, so the log stays compact.
+        Section(Rewarded).IsOpen = true;
+        console.Host.Step(2);
+        var rows = Log(Rewarded).ContentContainer.Children.ToList();
+        Assert.All(rows, row => Assert.Equal(-10, row.Style.MarginLeft));
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.Equal(pair.First.Layout.Max.Y - 5, pair.Second.Layout.Min.Y, 3));
+
         console.Press(Page, "Clear", Rewarded);
         Assert.Empty(Lines(Rewarded));
         Assert.Equal($"Logs ({count})", Log(Rewarded).Text);
