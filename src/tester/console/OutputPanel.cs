@@ -33,7 +33,7 @@ public sealed partial class OutputPanel : IGetElement
 
     public OutputPanel(IElementFactory factory)
     {
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         lineConfig = new ConsoleLineHandlerConfiguration(node.console);
         lineHandler = new ConsoleLineHandler(lineConfig);
         allMessages = new MessageList(node.console.bufferLength, node.console.bufferRemoveChunk);
@@ -126,7 +126,7 @@ public sealed partial class OutputPanel : IGetElement
 
     public void Setup()
     {
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         if (!node.generalConfiguration.disableTesterGUI)
         {
             Runtime.Current.Console.Written += OnWritten;

@@ -124,7 +124,7 @@ public sealed class FpsCounterService : CoreService
     protected override void Initialize()
     {
         frameHost = Core.GetService<IFrameHostService>();
-        settings = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey)?.fpsCounterSettings ?? new FPSCounterSettings();
+        settings = TesterGUIConfigNode.Read().fpsCounterSettings;
         samples = new FrameTimeBuffer(Math.Max(1, settings.sampleCount));
         Displayer = new FpsGraphDisplayer(settings, samples);
         if (settings.captureInTheBackground)

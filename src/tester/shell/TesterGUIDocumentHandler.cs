@@ -182,7 +182,7 @@ public sealed class TesterGUIDocumentHandler : Component
 
         collection ??= new AssetCollection();
         collection.doc ??= Owner.Get<ConsoleDocument>() ?? Owner.Add(new ConsoleDocument { Enabled = false });
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         var resources = Runtime.Current.Resources;
         if (collection.doc.Layout is null)
         {

@@ -112,7 +112,7 @@ public sealed class TesterGUILauncherService : CoreService
     private void Start()
     {
         Core.InitializationSucceeded -= Start;
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         configuration = node.launcherConfiguration;
         if (configuration.sequence is not { Count: >= 3 })
         {

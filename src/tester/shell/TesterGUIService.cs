@@ -33,7 +33,7 @@ public sealed class TesterGUIService : ITesterGUIService, ICoreService
     public IReadOnlyList<ITesterGUIFoldout> ToolFoldouts => toolFoldouts ?? [];
 
     public TesterGUIConfigNode ConfigNode =>
-        configNode ??= Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        configNode ??= TesterGUIConfigNode.Read();
 
     internal StatusDisplayer? StatusLine => statusDisplayHandler;
 
