@@ -1,3 +1,4 @@
+using Halvane.Serialization.Json;
 using System.Globalization;
 using PartyOfSix.Engine.Toolkit;
 
@@ -9,6 +10,8 @@ namespace Halvane.TesterGUI;
 /// </summary>
 public class ElementFactory : IElementFactory
 {
+    private static readonly ValueRangeAttribute StoredSliderRange = new(0, 1);
+
     public ElementFactory()
         : this(new Element(), null)
     {
@@ -188,8 +191,9 @@ public class ElementFactory : IElementFactory
 
     public FloatSlider GetSlider(string label, string prefKey, float defaultValue, Action<float>? callback)
     {
+        // A stored slider spans 0 to 1, and so does what it stores.
         var slider = GetSlider(label);
-        var setting = new FloatParam(prefKey, defaultValue);
+        var setting = new FloatParam(prefKey, defaultValue, StoredSliderRange);
         slider.Value = setting.Value;
 
         // Attached only now, so that making the slider stores nothing.
