@@ -322,13 +322,23 @@ public sealed partial class OutputPanel : IGetElement
             return;
         }
 
-        HandleLog(entry.Message, entry.StackTrace, entry.Severity switch
+        try
         {
-            ConsoleSeverity.Warning => LogType.Warning,
-            ConsoleSeverity.Error => LogType.Error,
-            ConsoleSeverity.Exception => LogType.Exception,
-            _ => LogType.Log,
-        });
+            HandleLog(entry.Message, entry.StackTrace, entry.Severity switch
+            {
+                ConsoleSeverity.Warning => LogType.Warning,
+                ConsoleSeverity.Error => LogType.Error,
+                ConsoleSeverity.Exception => LogType.Exception,
+                _ => LogType.Log,
+            });
+        }
+        catch (Exception exception)
+        {
+            // The line was written by code that has nothing to do with the console, and must not fail for it: the
+            // capture alone stops, and says so once it no longer hears itself.
+            Runtime.Current.Console.Written -= OnWritten;
+            Log.Error("[TesterGUI] The console stopped capturing the log: " + exception);
+        }
     }
 
     private void OnVisibilityChanged(bool visible) => isVisible = visible;

@@ -1,5 +1,5 @@
-using Halvane.Serialization.Json;
 using System.Globalization;
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 

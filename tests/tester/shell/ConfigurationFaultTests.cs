@@ -11,6 +11,7 @@ public sealed class ConfigurationFaultTests
     [InlineData("""{ "fpsCounterSettings": { "plotColor": null, "initialRectNormalized": null } }""", "plotColor", "initialRectNormalized")]
     [InlineData("""{ "fpsCounterSettings": { "sampleCount": 50000, "textureHeight": 50000 } }""", "sampleCount", "textureHeight")]
     [InlineData("""{ "fpsCounterSettings": { "opacity": 1.5, "initialRectNormalized": { "x": -2, "width": 40 } } }""", "opacity", "x", "width")]
+    [InlineData("""{ "console": { "colorFilters": [null], "predefinedFilters": [null] } }""")]
     [InlineData("""{ "displayConfiguration": { "backgroundOpacity": 3 }, "launcherConfiguration": { "cornerSize": -1 } }""", "backgroundOpacity", "cornerSize")]
     public void A_value_that_cannot_be_used_keeps_its_default_with_one_error_and_the_console_works(string node, params string[] keys)
     {

@@ -1,5 +1,5 @@
-using Halvane.Utility;
 using System.Text.RegularExpressions;
+using Halvane.Utility;
 using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI.Tests;
