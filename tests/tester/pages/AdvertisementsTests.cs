@@ -66,8 +66,6 @@ public sealed class AdvertisementsTests : IDisposable
 
         console.Host.RunUntil(() => Lines(Rewarded).Any(line => line.StartsWith("← PrepareResult", StringComparison.Ordinal)));
         Assert.Matches(@"^← PrepareResult Callback for Rewarded Ready : True \(t=\d+[.,]\d\ds\)$", Lines(Rewarded).Single(line => line.StartsWith("← PrepareResult", StringComparison.Ordinal)));
-        var count = Lines(Rewarded).Count;
-        Assert.Equal($"Logs ({count})", Log(Rewarded).Text);
 
         // Each row is drawn into the foldout's indent and a little over the row above, so the log stays compact.
         Section(Rewarded).IsOpen = true;
@@ -75,6 +73,9 @@ public sealed class AdvertisementsTests : IDisposable
         var rows = Log(Rewarded).ContentContainer.Children.ToList();
         Assert.All(rows, row => Assert.Equal(-10, row.Style.MarginLeft));
         Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.Equal(pair.First.Layout.Max.Y - 5, pair.Second.Layout.Min.Y, 3));
+
+        var count = Lines(Rewarded).Count;
+        Assert.Equal($"Logs ({count})", Log(Rewarded).Text);
 
         console.Press(Page, "Clear", Rewarded);
         Assert.Empty(Lines(Rewarded));
