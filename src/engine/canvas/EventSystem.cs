@@ -6,20 +6,18 @@ namespace PartyOfSix.Engine;
 /// </summary>
 public sealed class EventSystem : Component
 {
-    public static EventSystem? Current { get; private set; }
+    // The live ones of the runtime in the order they came alive. The first that is not on its way out is the
+    // current one, so one made while the last is still being destroyed takes over at once.
+    private static readonly RuntimeLocal<List<EventSystem>> live = new(static () => []);
+
+    public static EventSystem? Current => live.Value.Find(static system => !system.IsGoing);
 
     /// <summary>The first live input module on the same object.</summary>
     public InputModule? CurrentInputModule => Owner.Get<InputModule>() is { IsLive: true } module ? module : null;
 
-    protected internal override void OnEnable() => Current ??= this;
+    protected internal override void OnEnable() => live.Value.Add(this);
 
-    protected internal override void OnDisable()
-    {
-        if (Current == this)
-        {
-            Current = null;
-        }
-    }
+    protected internal override void OnDisable() => live.Value.Remove(this);
 }
 
 /// <summary>Turns the pointer and keys into the presses, moves and releases that the event system hands out.</summary>

@@ -20,7 +20,12 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Destroyed, or to be destroyed at the end of this frame, alone or with its object.</summary>
+    public bool IsGoing => IsDestroyed || IsDestroyAsked || Owner is { IsGoing: true };
+
     internal bool HadFirstFrame { get; set; }
+
+    private bool IsDestroyAsked { get; set; }
 
     protected static Runtime Runtime => Runtime.Current;
 
@@ -35,7 +40,11 @@ public abstract class Component
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     /// <summary>Removes this component alone, at the end of the frame.</summary>
-    public void Destroy() => Runtime.Scenes.DestroyLater(this);
+    public void Destroy()
+    {
+        IsDestroyAsked = true;
+        Runtime.Scenes.DestroyLater(this);
+    }
 
     internal void Attach(SceneObject owner)
     {

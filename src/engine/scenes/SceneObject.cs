@@ -35,10 +35,15 @@ public sealed partial class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Destroyed, or to be destroyed at the end of this frame, by itself or with an object above it.</summary>
+    public bool IsGoing => IsDestroyed || IsDestroyAsked || (Parent?.IsGoing ?? false);
+
     /// <summary>On a root object: it and its children stay when another scene loads.</summary>
     public bool SurvivesLoads { get; set; }
 
     internal List<SceneObject> ChildList { get; } = [];
+
+    private bool IsDestroyAsked { get; set; }
 
     internal List<Component> ComponentList { get; } = [];
 
@@ -87,7 +92,11 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Removes this object with its children at the end of the frame.</summary>
-    public void Destroy() => Runtime.Current.Scenes.DestroyLater(this);
+    public void Destroy()
+    {
+        IsDestroyAsked = true;
+        Runtime.Current.Scenes.DestroyLater(this);
+    }
 
     public void DestroyAfter(float seconds) => Runtime.Current.Tweens.Delay(this, seconds, Destroy);
 

@@ -1,3 +1,5 @@
+using Halvane.Serialization.Json;
+
 namespace Halvane.TesterGUI;
 
 /// <summary>The log console's section of the configuration.</summary>
@@ -5,7 +7,10 @@ namespace Halvane.TesterGUI;
 public sealed class ConsoleConfiguration
 {
     public bool showConsole = true;
+    [ValueRange(1, 1_000_000)]
     public int bufferLength = 3000;
+
+    [ValueRange(1, 1_000_000)]
     public int bufferRemoveChunk = 100;
 
     /// <summary>Longest row text before it is trimmed; negative: never trimmed.</summary>

@@ -1,3 +1,4 @@
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI;
@@ -10,6 +11,10 @@ public sealed class ConsoleFoldout : ITesterGUIFoldout
     public const string CaseKey = "filterCase";
     public const string ZoomFromKey = "zoomFrom";
     public const string ZoomToKey = "zoomTo";
+
+    // Where the zoomed part of a row starts, and how long it is, in characters.
+    private static readonly ValueRangeAttribute ZoomFromRange = new(0, 160);
+    private static readonly ValueRangeAttribute ZoomToRange = new(20, 300);
 
     private readonly List<FilterSubFoldout> filterTypes = [];
     private OutputPanel? panel;
@@ -116,10 +121,10 @@ public sealed class ConsoleFoldout : ITesterGUIFoldout
             },
             lineConfig.useMessageZoom));
 
-        var from = new FloatParam(ZoomFromKey, lineConfig.zoomStart);
-        var to = new FloatParam(ZoomToKey, lineConfig.zoomLength);
-        var start = factory.GetSlider("〖    Start", 0, 160, from.Value);
-        var length = factory.GetSlider("       Len    〗", 20, 300, to.Value);
+        var from = new FloatParam(ZoomFromKey, lineConfig.zoomStart, ZoomFromRange);
+        var to = new FloatParam(ZoomToKey, lineConfig.zoomLength, ZoomToRange);
+        var start = factory.GetSlider("〖    Start", (float)ZoomFromRange.Min, (float)ZoomFromRange.Max, from.Value);
+        var length = factory.GetSlider("       Len    〗", (float)ZoomToRange.Min, (float)ZoomToRange.Max, to.Value);
         lineConfig.zoomStart = (int)from.Value;
         lineConfig.zoomLength = (int)to.Value;
         start.ValueChanged += value =>

@@ -13,6 +13,8 @@ namespace Halvane.TesterGUI;
 /// </summary>
 public sealed partial class OutputPanel : IGetElement
 {
+    private static readonly RuntimeLocal<MessageList> liveMessages = new(static () => new MessageList(0, 0));
+
     private readonly ConsoleLineHandlerConfiguration lineConfig;
     private readonly ConsoleLineHandler lineHandler;
     private readonly ListView listView = new() { VirtualizationMethod = VirtualizationMethod.DynamicHeight };
@@ -31,7 +33,7 @@ public sealed partial class OutputPanel : IGetElement
 
     public OutputPanel(IElementFactory factory)
     {
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         lineConfig = new ConsoleLineHandlerConfiguration(node.console);
         lineHandler = new ConsoleLineHandler(lineConfig);
         allMessages = new MessageList(node.console.bufferLength, node.console.bufferRemoveChunk);
@@ -65,8 +67,12 @@ public sealed partial class OutputPanel : IGetElement
         content.Add(listView);
     }
 
-    /// <summary>The live list of this process, renewed with every panel.</summary>
-    public static MessageList allMessages { get; private set; } = new(0, 0);
+    /// <summary>The live list of the runtime, renewed with every panel.</summary>
+    public static MessageList allMessages
+    {
+        get => liveMessages.Value;
+        private set => liveMessages.Value = value;
+    }
 
     public ConsoleLineHandlerConfiguration LineConfig => lineConfig;
 
@@ -120,7 +126,7 @@ public sealed partial class OutputPanel : IGetElement
 
     public void Setup()
     {
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         if (!node.generalConfiguration.disableTesterGUI)
         {
             Runtime.Current.Console.Written += OnWritten;
@@ -316,13 +322,23 @@ public sealed partial class OutputPanel : IGetElement
             return;
         }
 
-        HandleLog(entry.Message, entry.StackTrace, entry.Severity switch
+        try
         {
-            ConsoleSeverity.Warning => LogType.Warning,
-            ConsoleSeverity.Error => LogType.Error,
-            ConsoleSeverity.Exception => LogType.Exception,
-            _ => LogType.Log,
-        });
+            HandleLog(entry.Message, entry.StackTrace, entry.Severity switch
+            {
+                ConsoleSeverity.Warning => LogType.Warning,
+                ConsoleSeverity.Error => LogType.Error,
+                ConsoleSeverity.Exception => LogType.Exception,
+                _ => LogType.Log,
+            });
+        }
+        catch (Exception exception)
+        {
+            // The line was written by code that has nothing to do with the console, and must not fail for it: the
+            // capture alone stops, and says so once it no longer hears itself.
+            Runtime.Current.Console.Written -= OnWritten;
+            Log.Error("[TesterGUI] The console stopped capturing the log: " + exception);
+        }
     }
 
     private void OnVisibilityChanged(bool visible) => isVisible = visible;

@@ -63,7 +63,7 @@ public sealed class FpsCounterFoldout : ITesterGUIFoldout
         {
             var screen = Runtime.Current.Screen;
             screen.TargetFrameRate = (int)value;
-            rate.SetValueWithoutNotify(screen.TargetFrameRate);
+            rate.ShowWithoutNotify(screen.TargetFrameRate);
             if (Core.GetService<TesterGUIService>() is { IsVisible: true } console)
             {
                 console.DisplayStatus(string.Format(CultureInfo.CurrentCulture, "Set target frame rate = {0} ", screen.TargetFrameRate));
@@ -78,7 +78,7 @@ public sealed class FpsCounterFoldout : ITesterGUIFoldout
     {
         for (var i = 0; i < positions.Length; i++)
         {
-            positions[i].Slider!.SetValueWithoutNotify(values[i]);
+            positions[i].Slider!.ShowWithoutNotify(values[i]);
             positions[i].Apply(counter, values[i]);
             new FloatParam(positions[i].Key).SaveValue(values[i]);
         }

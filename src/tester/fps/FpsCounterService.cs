@@ -1,3 +1,4 @@
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
@@ -10,6 +11,9 @@ public sealed class FpsCounterService : CoreService
     public const float DefaultXEnd = 0.98f;
     public const float DefaultYStart = 0.86f;
     public const float DefaultYEnd = 0.95f;
+
+    /// <summary>The graph's edges, in fractions of the screen.</summary>
+    internal static readonly ValueRangeAttribute EdgeRange = new(0, 1);
 
     private IFrameHostService? frameHost;
     private ITesterGUIService? console;
@@ -36,13 +40,13 @@ public sealed class FpsCounterService : CoreService
 
         if (visible)
         {
-            graph.xStart = new FloatParam("fpsXStart", DefaultXStart).Value;
+            graph.xStart = new FloatParam("fpsXStart", DefaultXStart, EdgeRange).Value;
             graph.RecaluclateRect();
-            graph.xEnd = new FloatParam("fpsXEnd", DefaultXEnd).Value;
+            graph.xEnd = new FloatParam("fpsXEnd", DefaultXEnd, EdgeRange).Value;
             graph.RecaluclateRect();
-            graph.yStart = new FloatParam("fpsYStart", DefaultYStart).Value;
+            graph.yStart = new FloatParam("fpsYStart", DefaultYStart, EdgeRange).Value;
             graph.RecaluclateRect();
-            graph.yEnd = new FloatParam("fpsYEnd", DefaultYEnd).Value;
+            graph.yEnd = new FloatParam("fpsYEnd", DefaultYEnd, EdgeRange).Value;
             graph.RecaluclateRect();
         }
 
@@ -124,7 +128,7 @@ public sealed class FpsCounterService : CoreService
     protected override void Initialize()
     {
         frameHost = Core.GetService<IFrameHostService>();
-        settings = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey)?.fpsCounterSettings ?? new FPSCounterSettings();
+        settings = TesterGUIConfigNode.Read().fpsCounterSettings;
         samples = new FrameTimeBuffer(Math.Max(1, settings.sampleCount));
         Displayer = new FpsGraphDisplayer(settings, samples);
         if (settings.captureInTheBackground)

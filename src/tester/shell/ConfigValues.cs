@@ -1,3 +1,4 @@
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
@@ -27,9 +28,16 @@ public sealed class ConfigColor32
 [Serializable]
 public sealed class ConfigColor
 {
+    [ValueRange(0, 1)]
     public float r;
+
+    [ValueRange(0, 1)]
     public float g;
+
+    [ValueRange(0, 1)]
     public float b;
+
+    [ValueRange(0, 1)]
     public float a = 1;
 
     public ConfigColor()
@@ -44,13 +52,20 @@ public sealed class ConfigColor
     public Color ToColor() => Color.FromVector(new(r, g, b, a));
 }
 
-/// <summary>A rectangle of the configuration, from its top left.</summary>
+/// <summary>A rectangle of the configuration, from its top left, in fractions of the screen.</summary>
 [Serializable]
 public sealed class ConfigRect
 {
+    [ValueRange(0, 1)]
     public float x;
+
+    [ValueRange(0, 1)]
     public float y;
+
+    [ValueRange(0, 1)]
     public float width;
+
+    [ValueRange(0, 1)]
     public float height;
 
     public ConfigRect()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 
@@ -15,6 +16,10 @@ public sealed class DocumentBinding
     public const string DpiKey = "TESTERGUI_DPI";
     public const float DpiDefault = 160;
     public const string FoldoutPrefKey = "FoldoutPref";
+
+    // The share of the screen the log console takes, and the overlay's scale in dots per inch.
+    private static readonly ValueRangeAttribute LayoutRange = new(20, 80);
+    private static readonly ValueRangeAttribute DpiRange = new(60, 300);
 
     private readonly PushButton? closeButton;
 
@@ -43,9 +48,9 @@ public sealed class DocumentBinding
 
         if (document.Find(UIObjectNames.ConsolePosSliderName) is FloatSlider split)
         {
-            var setting = new FloatParam(LayoutKey, LayoutDefault);
-            split.HighValue = 80;
-            split.LowValue = 20;
+            var setting = new FloatParam(LayoutKey, LayoutDefault, LayoutRange);
+            split.HighValue = (float)LayoutRange.Max;
+            split.LowValue = (float)LayoutRange.Min;
             split.ValueChanged += value =>
             {
                 setting.Value = value;
@@ -58,9 +63,9 @@ public sealed class DocumentBinding
 
         if (document.Find(UIObjectNames.ScreenScaleSliderName) is FloatSlider scale)
         {
-            scale.LowValue = 60;
-            scale.HighValue = 300;
-            var setting = new FloatParam(DpiKey, DpiDefault);
+            scale.LowValue = (float)DpiRange.Min;
+            scale.HighValue = (float)DpiRange.Max;
+            var setting = new FloatParam(DpiKey, DpiDefault, DpiRange);
             scale.ValueChanged += value =>
             {
                 setting.Value = value;

@@ -1,3 +1,5 @@
+using Halvane.Serialization.Json;
+
 namespace Halvane.TesterGUI;
 
 public enum ScreenCorner
@@ -19,5 +21,6 @@ public sealed class LauncherConfiguration
     public List<ScreenCorner> sequence = [ScreenCorner.BottomLeft, ScreenCorner.BottomRight, ScreenCorner.TopRight, ScreenCorner.TopLeft, ScreenCorner.BottomRight];
 
     /// <summary>A corner zone's size as a fraction of the screen's width and height.</summary>
+    [ValueRange(0, 1)]
     public float cornerSize = 0.2f;
 }

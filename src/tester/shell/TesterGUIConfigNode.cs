@@ -1,3 +1,4 @@
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
@@ -11,6 +12,8 @@ public sealed class TesterGUIConfigNode : ConfigNode, IConfigProvider
     /// <summary>1 while the console was left open, 0 once it was closed.</summary>
     public const string VisibilityKey = "TesterGUIVisibilityKey";
 
+    private static readonly RuntimeLocal<TesterGUIConfigNode?> held = new();
+
     public GeneralConfiguration generalConfiguration = new();
     public LauncherConfiguration launcherConfiguration = new();
     public DisplayConfiguration displayConfiguration = new();
@@ -19,6 +22,16 @@ public sealed class TesterGUIConfigNode : ConfigNode, IConfigProvider
     public FoldoutVisibility enabledStatusConfiguration = new();
 
     public override string Key => ConfigKey;
+
+    /// <summary>The node of the running configuration, or one with the defaults when there is none.</summary>
+    public static TesterGUIConfigNode Read()
+    {
+        // The configuration keeps a node it made only while someone holds it. Held here, every part of the console
+        // reads the same one, and a value that the node refused is reported once rather than at every read.
+        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(ConfigKey) ?? new TesterGUIConfigNode();
+        held.Value = node;
+        return node;
+    }
 
     public bool ShouldShowOnStart
     {
@@ -90,5 +103,7 @@ public sealed class DisplayConfiguration
     public string panelSettingsFileName = "TesterGUI_PanelSettings";
     public string layoutFileName = "TesterGUI_Layout";
     public bool showAutoScrollOnMain = true;
+
+    [ValueRange(0, 1)]
     public float backgroundOpacity = 0.7f;
 }

@@ -10,14 +10,17 @@ public sealed class TesterGUIDocumentHandler : Component
 {
     public const string TesterGUIObjectName = "TesterGUI";
 
-    private static TesterGUIDocumentHandler? instance;
-    private static EventSystem? eventSystem;
+    // Each runtime has its own scene objects, so the handler and the game's event system it found are the runtime's.
+    private static readonly RuntimeLocal<TesterGUIDocumentHandler?> known = new();
+    private static readonly RuntimeLocal<EventSystem?> eventSystem = new();
+    private static readonly RuntimeLocal<bool> developerConsoleVisible = new();
 
     private bool wasChecked;
     private AssetCollection? collection;
     private bool isShowing;
     private bool isDocumentValid;
     private bool developerConsoleWasVisible;
+    private bool quitAnnounced;
 
     /// <summary>Raised on every immediate-mode pass; the FPS graph draws here, over everything.</summary>
     public Action<DrawList>? onDrawEvent { get; set; }
@@ -31,7 +34,7 @@ public sealed class TesterGUIDocumentHandler : Component
     {
         get
         {
-            if (instance is { IsDestroyed: false })
+            if (known.Value is { IsDestroyed: false } instance)
             {
                 return instance;
             }
@@ -43,6 +46,7 @@ public sealed class TesterGUIDocumentHandler : Component
                 instance = host.Add(new TesterGUIDocumentHandler());
             }
 
+            known.Value = instance;
             return instance;
         }
     }
@@ -52,7 +56,11 @@ public sealed class TesterGUIDocumentHandler : Component
     public bool IsShowing => isShowing;
 
     /// <summary>Whether the engine's on-screen developer console shows; the overlay keeps it hidden while it shows.</summary>
-    public static bool DeveloperConsoleVisible { get; set; }
+    public static bool DeveloperConsoleVisible
+    {
+        get => developerConsoleVisible.Value;
+        set => developerConsoleVisible.Value = value;
+    }
 
     public static void ShowStatic()
     {
@@ -106,9 +114,9 @@ public sealed class TesterGUIDocumentHandler : Component
 
     protected override void OnFirstFrame()
     {
-        if (instance is null || instance.IsDestroyed)
+        if (known.Value is not { IsDestroyed: false } instance)
         {
-            instance = this;
+            known.Value = this;
         }
         else if (instance != this)
         {
@@ -139,16 +147,30 @@ public sealed class TesterGUIDocumentHandler : Component
 
     protected override void OnImmediateDraw(DrawList list) => onDrawEvent?.Invoke(list);
 
-    protected override void OnQuit() => onQuitEvent?.Invoke();
+    protected override void OnQuit()
+    {
+        quitAnnounced = true;
+        onQuitEvent?.Invoke();
+    }
+
+    // A handler made in the frame of the quit has had no frame yet, so the engine's quit passes it by; the quit
+    // still reaches it as the engine takes every object down.
+    protected override void OnDestroy()
+    {
+        if (Runtime.HasQuit && !quitAnnounced)
+        {
+            OnQuit();
+        }
+    }
 
     private static void SetEventActive(bool active)
     {
-        if (eventSystem is null || eventSystem.IsDestroyed)
+        if (eventSystem.Value is not { IsGoing: false })
         {
-            eventSystem = EventSystem.Current;
+            eventSystem.Value = EventSystem.Current;
         }
 
-        eventSystem?.Enabled = active;
+        eventSystem.Value?.Enabled = active;
     }
 
     private bool CheckDocument()
@@ -160,7 +182,7 @@ public sealed class TesterGUIDocumentHandler : Component
 
         collection ??= new AssetCollection();
         collection.doc ??= Owner.Get<ConsoleDocument>() ?? Owner.Add(new ConsoleDocument { Enabled = false });
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         var resources = Runtime.Current.Resources;
         if (collection.doc.Layout is null)
         {

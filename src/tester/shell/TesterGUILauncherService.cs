@@ -112,7 +112,7 @@ public sealed class TesterGUILauncherService : CoreService
     private void Start()
     {
         Core.InitializationSucceeded -= Start;
-        var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        var node = TesterGUIConfigNode.Read();
         configuration = node.launcherConfiguration;
         if (configuration.sequence is not { Count: >= 3 })
         {
@@ -148,14 +148,16 @@ public sealed class TesterGUILauncherService : CoreService
             }
         }
 
+        // A press starts the gesture afresh, and counting begins with the frame after it.
         var pointer = Runtime.Current.Input;
         if (pointer.PointerWentDown)
         {
             ResetTracking();
+            return;
         }
 
-        // Every position that the pointer passed while held in this frame counts, also those after its press and
-        // before its release in a slow frame, so that a quick drag cannot jump over a corner.
+        // Every position that the pointer passed while held in this frame counts, also those before its release in
+        // a slow frame, so that a quick drag cannot jump over a corner.
         foreach (var position in pointer.PointerTrail)
         {
             Track(new Vector2(position.X, screen.Y - position.Y));

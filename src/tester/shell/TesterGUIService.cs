@@ -33,15 +33,27 @@ public sealed class TesterGUIService : ITesterGUIService, ICoreService
     public IReadOnlyList<ITesterGUIFoldout> ToolFoldouts => toolFoldouts ?? [];
 
     public TesterGUIConfigNode ConfigNode =>
-        configNode ??= Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.ConfigKey) ?? new TesterGUIConfigNode();
+        configNode ??= TesterGUIConfigNode.Read();
 
     internal StatusDisplayer? StatusLine => statusDisplayHandler;
 
     public void Initialize()
     {
-        // The log console comes first, so that a show at once already finds it.
-        Console = new OutputPanel(new ElementFactory());
-        Console.Setup();
+        // The console is a tool: when it cannot start, it alone stays off, and the kit starts without it.
+        try
+        {
+            // The log console comes first, so that a show at once already finds it.
+            Console = new OutputPanel(new ElementFactory());
+            Console.Setup();
+        }
+        catch (Exception exception)
+        {
+            Console?.Teardown();
+            Console = null;
+            Log.Error("[TesterGUI] The console could not start: " + exception);
+            return;
+        }
+
         Core.Deinitialized += OnCoreDeinitialized;
         if (Core.IsInitialized)
         {
@@ -92,7 +104,6 @@ public sealed class TesterGUIService : ITesterGUIService, ICoreService
 
         IsVisible = false;
         TesterGUIDocumentHandler.HideStatic();
-        ElementFactory.ForgetService();
         OnVisibilityChanged?.Invoke(false);
         Hidden?.Invoke();
     }
@@ -202,9 +213,17 @@ public sealed class TesterGUIService : ITesterGUIService, ICoreService
     {
         Core.InitializationSucceeded -= OnCoreInitialized;
         IsInitialized = true;
-        if (ConfigNode.ShouldShowOnStart)
+        try
         {
-            Show();
+            if (ConfigNode.ShouldShowOnStart)
+            {
+                Show();
+            }
+        }
+        catch (Exception exception)
+        {
+            // The kit's other listeners of its start come after this one, and must still hear of it.
+            Log.Error("[TesterGUI] The console could not show at start: " + exception);
         }
     }
 

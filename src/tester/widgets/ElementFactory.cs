@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI;
@@ -9,7 +10,7 @@ namespace Halvane.TesterGUI;
 /// </summary>
 public class ElementFactory : IElementFactory
 {
-    private static TesterGUIService? service;
+    private static readonly ValueRangeAttribute StoredSliderRange = new(0, 1);
 
     public ElementFactory()
         : this(new Element(), null)
@@ -97,22 +98,12 @@ public class ElementFactory : IElementFactory
     /// <summary>Where <see cref="LogResult"/> puts its lines: the page's section.</summary>
     protected Element? logTarget { get; set; }
 
-    /// <summary>The console, looked up when first needed after each hide, and again when the kernel has another.</summary>
-    internal static TesterGUIService? Service
-    {
-        get
-        {
-            var current = Core.GetService<TesterGUIService>();
-            return service = ReferenceEquals(service, current) ? service : current;
-        }
-    }
+    /// <summary>The console of the kernel that runs now; a kernel restart makes another.</summary>
+    internal static TesterGUIService? Service => Core.GetService<TesterGUIService>();
 
     public static implicit operator Element(ElementFactory factory) => factory.ToElement();
 
     public Element ToElement() => Content;
-
-    /// <summary>A kernel restart makes a new console, which the next factory must find.</summary>
-    internal static void ForgetService() => service = null;
 
     public void Clear() => Content.Clear();
 
@@ -174,9 +165,7 @@ public class ElementFactory : IElementFactory
     {
         var slider = Styled(new FloatSlider(label, 0, 1), UIStyles.sliderClass);
         Look.LabelOf(slider)?.AddToClassList(UIStyles.sliderLabelClass);
-        var valueLabel = Styled(new TextLabel(ValueText(slider.Value)), UIStyles.sliderValueClass);
-        slider.ValueChanged += value => valueLabel.Text = ValueText(value);
-        slider.Add(valueLabel);
+        SliderValue.Attach(slider, new TextLabel());
         return slider;
     }
 
@@ -202,8 +191,9 @@ public class ElementFactory : IElementFactory
 
     public FloatSlider GetSlider(string label, string prefKey, float defaultValue, Action<float>? callback)
     {
+        // A stored slider spans 0 to 1, and so does what it stores.
         var slider = GetSlider(label);
-        var setting = new FloatParam(prefKey, defaultValue);
+        var setting = new FloatParam(prefKey, defaultValue, StoredSliderRange);
         slider.Value = setting.Value;
 
         // Attached only now, so that making the slider stores nothing.
@@ -306,8 +296,6 @@ public class ElementFactory : IElementFactory
         element.AddToClassList(className);
         return element;
     }
-
-    private static string ValueText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private void RegisterForNextHide()
     {

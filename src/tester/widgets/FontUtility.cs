@@ -12,13 +12,13 @@ public static class FontUtility
     private const char NoBreakSpace = '\u00a0';
     private const char RightSingleQuotationMark = '\u2019';
 
-    private static TextFace? defaultFont;
+    private static readonly RuntimeLocal<TextFace> defaultFont = new(static () => TextFace.Regular);
 
     /// <summary>The toolkit's regular face unless another is set; it stands in for the characters of many scripts.</summary>
     public static TextFace DefaultFont
     {
-        get => defaultFont ??= TextFace.Regular;
-        set => defaultFont = value;
+        get => defaultFont.Value;
+        set => defaultFont.Value = value;
     }
 
     /// <summary>Control characters and the usual typographic ones count as present without asking the face.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Halvane.Serialization.Json;
 using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
@@ -20,7 +21,13 @@ public abstract class PrefsParam<T>
     }
 
     protected PrefsParam(string prefsKey, T defaultValue)
+        : this(prefsKey, defaultValue, null)
     {
+    }
+
+    protected PrefsParam(string prefsKey, T defaultValue, ValueRangeAttribute? range)
+    {
+        Range = range;
         key = GetKey(prefsKey);
         lastValue = defaultValue;
         if (!HasValue)
@@ -30,7 +37,14 @@ public abstract class PrefsParam<T>
 
         try
         {
-            lastValue = ReadValue();
+            var stored = ReadValue();
+            if (Misfit(stored) is { } misfit)
+            {
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "[TesterGUI:PrefsParam] The stored value '{0}' of '{1}' is {2}; the setting keeps its default.", Preferences.GetString(key), key, misfit));
+                return;
+            }
+
+            lastValue = stored;
         }
         catch (Exception exception) when (exception is FormatException or OverflowException or InvalidCastException)
         {
@@ -47,6 +61,9 @@ public abstract class PrefsParam<T>
     public Action? onChanged { get; set; }
 
     public string Key => key;
+
+    /// <summary>The numbers a stored value may hold, when the setting declares them.</summary>
+    protected ValueRangeAttribute? Range { get; }
 
     public T Value
     {
@@ -78,6 +95,9 @@ public abstract class PrefsParam<T>
     }
 
     public T ReadValue() => (T)Convert.ChangeType(Preferences.GetString(key), typeof(T), CultureInfo.InvariantCulture);
+
+    /// <summary>Why a stored value cannot be used, as the configuration's fields answer it; none when it can.</summary>
+    protected virtual string? Misfit(T stored) => null;
 }
 
 public sealed class BoolParam : PrefsParam<bool>
@@ -104,6 +124,16 @@ public sealed class FloatParam : PrefsParam<float>
         : base(key, defaultLastValue)
     {
     }
+
+    /// <param name="range">The numbers the setting can use; a stored one beyond them leaves the default.</param>
+    public FloatParam(string key, float defaultLastValue, ValueRangeAttribute range)
+        : base(key, defaultLastValue, range)
+    {
+    }
+
+    protected override string? Misfit(float stored) => !float.IsFinite(stored)
+        ? "not a finite number"
+        : Range is { } range && !range.Holds(stored) ? string.Create(CultureInfo.InvariantCulture, $"outside {range.Min} to {range.Max}") : null;
 }
 
 public sealed class StringParam : PrefsParam<string?>

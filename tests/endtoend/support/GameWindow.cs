@@ -40,7 +40,8 @@ internal sealed class GameWindow
     /// <summary>Holds the button down from the first point to the last, moving through the others a few steps a leg.</summary>
     public void Drag(IReadOnlyList<Vector2> points, int steps)
     {
-        List<object> moves = ["mousemove", "--window", id, (int)points[0].X, (int)points[0].Y, "mousedown", 1];
+        // A finger rests a moment where it touches down: the frame of the press only starts a gesture afresh.
+        List<object> moves = ["mousemove", "--window", id, (int)points[0].X, (int)points[0].Y, "mousedown", 1, "sleep", 0.1];
         for (var leg = 1; leg < points.Count; leg++)
         {
             for (var step = 1; step <= steps; step++)

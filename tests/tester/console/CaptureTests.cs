@@ -36,6 +36,24 @@ public sealed class CaptureTests
     }
 
     [Fact]
+    public void A_fault_in_the_capture_stops_the_capture_alone_and_never_the_code_that_logs()
+    {
+        using var console = new Console();
+
+        // A filter of none stands for any fault that the capture may meet; setting it already fails, and sticks.
+        Assert.ThrowsAny<Exception>(() => console.Panel.SetFilters([null!], inverted: false));
+        var thrown = Record.Exception(() => console.Host.Runtime.Run(() => Log.Info("a line of the game")));
+        console.Host.Runtime.Run(() => Log.Info("and the next"));
+        console.Host.RunFor(1);
+
+        Assert.Null(thrown);
+        Assert.Single(console.Host.Errors, error => error.StartsWith("[TesterGUI] The console stopped capturing the log: ", StringComparison.Ordinal));
+        Assert.Contains("and the next", console.Messages);
+        Assert.DoesNotContain(OutputPanel.allMessages.list, line => line.message == "and the next");
+        Assert.True(Core.IsInitialized);
+    }
+
+    [Fact]
     public void An_exception_without_a_stack_keeps_its_text_and_a_warning_never_gets_one()
     {
         using var console = new Console();

@@ -29,6 +29,26 @@ public sealed class RecordingTests
     }
 
     [Fact]
+    public void A_recording_started_in_the_frame_of_the_quit_still_gets_its_closing_line()
+    {
+        using var console = new Console();
+        var path = "";
+
+        // Nothing has shown the console yet, so starting the recording makes its handler, which has no frame before the quit.
+        console.Host.Runtime.Run(() =>
+        {
+            console.Panel.StartRecordingLog(false);
+            path = console.Panel.RecordingPath!;
+            Log.Info("the last words");
+        });
+        console.Host.Runtime.Dispose();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("the last words", lines[0]);
+        Assert.Equal("Log closed normally", lines[^1]);
+    }
+
+    [Fact]
     public void A_recording_from_now_on_starts_empty_and_a_stopped_one_gets_no_closing_line()
     {
         using var console = new Console();

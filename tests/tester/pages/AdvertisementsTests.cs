@@ -66,6 +66,14 @@ public sealed class AdvertisementsTests : IDisposable
 
         console.Host.RunUntil(() => Lines(Rewarded).Any(line => line.StartsWith("← PrepareResult", StringComparison.Ordinal)));
         Assert.Matches(@"^← PrepareResult Callback for Rewarded Ready : True \(t=\d+[.,]\d\ds\)$", Lines(Rewarded).Single(line => line.StartsWith("← PrepareResult", StringComparison.Ordinal)));
+
+        // Each row is drawn into the foldout's indent and a little over the row above, so the log stays compact.
+        Section(Rewarded).IsOpen = true;
+        console.Host.Step(2);
+        var rows = Log(Rewarded).ContentContainer.Children.ToList();
+        Assert.All(rows, row => Assert.Equal(-10, row.Style.MarginLeft));
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.Equal(pair.First.Layout.Max.Y - 5, pair.Second.Layout.Min.Y, 3));
+
         var count = Lines(Rewarded).Count;
         Assert.Equal($"Logs ({count})", Log(Rewarded).Text);
 

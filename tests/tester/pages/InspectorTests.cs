@@ -63,6 +63,7 @@ public sealed class InspectorTests : IDisposable
         var steps = console.Control<FloatSlider>(Page, "Steps", section);
         Assert.Equal((0f, 10f, 4f), (brightness.LowValue, brightness.HighValue, brightness.Value));
         Assert.Equal((0f, 5f, 1f), (steps.LowValue, steps.HighValue, steps.Value));
+        Assert.Equal(("4", "1"), (brightness.Shown(), steps.Shown()));
         Assert.Equal((0f, 1f), (console.Control<FloatSlider>(Page, "Warmth", section).LowValue, console.Control<FloatSlider>(Page, "Warmth", section).HighValue));
         Assert.Contains("Label: ", console.Labels(Page));
         Assert.Equal(["Flicker", "Destroy"], console.Page(Page).Tree().OfType<PushButton>().Where(button => Controls.IsIn(button, section)).Select(button => button.Text));

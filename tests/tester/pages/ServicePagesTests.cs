@@ -55,6 +55,19 @@ public sealed class ServicePagesTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_social_network_s_service_asking_whether_one_is_logged_in_says_nothing()
+    {
+        console.Host.Runtime.Run(Core.Deinitialize);
+        var page = new ElementFactory("Facebook");
+        new FacebookFoldout().FillContent(page);
+        var before = console.Host.Log.Count;
+
+        page.Content.Tree().OfType<PushButton>().Single(button => button.Text == "Is Login In").Click();
+
+        Assert.Empty(console.Messages.Skip(before));
+    }
+
+    [Fact]
     public void The_facebook_login_asks_on_the_simulated_screen_and_logs_the_answer()
     {
         console.Press("Facebook", "Initialize", "Initialize");

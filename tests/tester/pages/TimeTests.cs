@@ -26,7 +26,7 @@ public sealed class TimeTests : IDisposable
         console.Host.RunFor(0.5);
         var scale = console.Control<FloatSlider>(Page, "Time Scale:");
         console.Press(Page, "Freeze time");
-        Assert.Equal((0f, 0f), (console.Host.Runtime.Time.Scale, scale.Value));
+        Assert.Equal((0f, 0f, "0"), (console.Host.Runtime.Time.Scale, scale.Value, scale.Shown()));
         Assert.Contains("Time scale:", console.Labels(Page));
 
         var frozen = Positions();
@@ -43,9 +43,10 @@ public sealed class TimeTests : IDisposable
     public void The_sliders_set_the_time_scale_and_the_whole_target_frame_rate()
     {
         console.Control<FloatSlider>(Page, "Time Scale:").Value = 1.5f;
-        console.Control<FloatSlider>(Page, "Target Frame Rate").Value = 30.7f;
+        var rate = console.Control<FloatSlider>(Page, "Target Frame Rate");
+        rate.Value = 30.7f;
 
-        Assert.Equal((1.5f, 30), (console.Host.Runtime.Time.Scale, console.Host.Runtime.Screen.TargetFrameRate));
+        Assert.Equal((1.5f, 30, "30"), (console.Host.Runtime.Time.Scale, console.Host.Runtime.Screen.TargetFrameRate, rate.Shown()));
         Assert.Contains("Time scale: 1.5", console.Labels(Page));
         Assert.Contains("Target Frame Rate =30", console.Labels(Page));
 

@@ -39,6 +39,23 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void The_frame_of_the_press_only_starts_the_gesture_afresh()
+    {
+        using var console = new Console();
+        var launcher = Core.GetService<TesterGUILauncherService>()!;
+        var input = console.Host.Runtime.Input;
+
+        input.Post(new PointerEvent(PointerAction.Down, Middle));
+        input.Post(new PointerEvent(PointerAction.Move, BottomLeft));
+        console.Host.Step();
+        Assert.Equal(0, launcher.Progress);
+
+        input.Post(new PointerEvent(PointerAction.Move, BottomLeft + Vector2.One));
+        console.Host.Step();
+        Assert.Equal(1, launcher.Progress);
+    }
+
+    [Fact]
     public void The_zones_follow_a_resized_window_and_count_from_the_bottom()
     {
         using var console = new Console();

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Halvane.Utility;
 using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI.Tests;
@@ -57,6 +58,7 @@ public sealed partial class ServiceTests
         using var console = new Console();
         var before = console.Service;
         before.Show();
+        Assert.False(GameInput()!.Enabled);
 
         console.RestartKernel();
 
@@ -64,7 +66,39 @@ public sealed partial class ServiceTests
         Assert.NotSame(before, console.Service);
         Assert.True(console.Service.IsVisible);
         Assert.Equal(1, console.Preferences.GetInt(TesterGUIConfigNode.VisibilityKey));
+
+        // The new kernel's event system is the game's input now, and the overlay keeps it off until it closes.
+        var input = GameInput()!;
+        Assert.False(input.Enabled);
+        console.Service.Hide();
+        Assert.True(input.Enabled);
+        Assert.Same(input, PartyOfSix.Engine.EventSystem.Current);
     }
+
+    [Fact]
+    public void A_second_runtime_of_the_process_starts_from_what_its_own_console_found()
+    {
+        var first = new Console();
+        first.Service.Show();
+        first.Service.Hide();
+        FontUtility.DefaultFont = PartyOfSix.Engine.TextFace.Bold;
+        TesterGUIDocumentHandler.DeveloperConsoleVisible = true;
+        Log.Info("said in the first run");
+
+        // The first one is still running, as a host that has not closed it yet would leave it.
+        using var second = new Console();
+        second.Service.Show();
+
+        Assert.Equal(PartyOfSix.Engine.TextFace.Regular, FontUtility.DefaultFont);
+        Assert.False(GameInput()!.Enabled);
+        Assert.DoesNotContain(OutputPanel.allMessages.list, line => line.message == "said in the first run");
+        second.Service.Hide();
+        Assert.False(TesterGUIDocumentHandler.DeveloperConsoleVisible);
+        Assert.True(GameInput()!.Enabled);
+        first.Dispose();
+    }
+
+    private static PartyOfSix.Engine.EventSystem? GameInput() => Core.GetService<Halvane.Input.InputService>()?.EventSystem;
 
     [Fact]
     public void The_first_entry_for_a_page_decides_and_left_out_pages_are_named_in_the_log()

@@ -22,6 +22,10 @@ internal static class Pages
     public static void Press(this Console console, string page, string button, string? section = null) =>
         console.Control<PushButton>(page, button, section).Click();
 
+    /// <summary>The number the slider shows beside its thumb.</summary>
+    public static string Shown(this FloatSlider slider) =>
+        slider.Tree().OfType<TextLabel>().Single(label => label.ClassListContains(UIStyles.sliderValueClass)).Text;
+
     public static IEnumerable<string> Labels(this Console console, string page) => console.Page(page).Tree().OfType<TextLabel>().Select(label => label.Text);
 
     /// <summary>The journal's calls of one client in this run, with their arguments as JSON.</summary>

@@ -31,11 +31,7 @@ public sealed class FontUtilityTests : IDisposable
 
     public FontUtilityTests() => console.Host.Runtime.TextMetrics = new WithoutDigitsOrTabs();
 
-    public void Dispose()
-    {
-        FontUtility.DefaultFont = TextFace.Regular;
-        console.Dispose();
-    }
+    public void Dispose() => console.Dispose();
 
     [Theory]
     [InlineData("", true, null)]

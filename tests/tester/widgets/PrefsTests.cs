@@ -38,6 +38,36 @@ public sealed class PrefsTests
         Assert.Contains(console.Messages, message => message.StartsWith("[TesterGUI:PrefsParam] Failed to parse stored value for key TesterGuiPrefs_zoom=wide", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("zoomFrom", "-5")]
+    [InlineData("zoomTo", "5000")]
+    [InlineData("TESTERGUI_LAYOUT", "NaN")]
+    [InlineData("TESTERGUI_DPI", "-Infinity")]
+    [InlineData("fpsXStart", "7")]
+    [InlineData("fpsOpacity", "3")]
+    public void A_stored_number_beyond_what_its_setting_can_use_is_reported_once_and_the_default_used(string key, string stored)
+    {
+        using var folder = new PartyOfSix.Testing.TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), $$"""{ "TesterGuiPrefs_{{key}}": "{{stored}}" }""");
+        using var console = new Console(folder.Path);
+
+        // The console comes up, its rows are bound zoomed, and the FPS graph shows.
+        console.Service.Show();
+        console.Page("Console").IsOpen = true;
+        console.Control<PartyOfSix.Engine.Toolkit.CheckToggle>("Console", "Enabled").Value = true;
+        console.Service.ShowFPSCounter();
+        Log.Info("a row long enough to be zoomed into, and then some more words to fill it well past its start");
+        console.Host.Step(5);
+
+        // Each setting made over the key reads it, and says so; the page's slider and the graph both read the edges.
+        Assert.Single(console.Host.Errors.Where(error => error.Contains($"'TesterGuiPrefs_{key}'", StringComparison.Ordinal)).Distinct());
+        Assert.DoesNotContain(console.Host.Log, entry => entry.Severity == PartyOfSix.Engine.ConsoleSeverity.Exception);
+        Assert.Equal((20, 200), (console.Panel.LineConfig.zoomStart, console.Panel.LineConfig.zoomLength));
+        var graph = Core.GetService<FpsCounterService>()!.Displayer!;
+        Assert.Equal(FpsCounterService.DefaultXStart, graph.xStart);
+        Assert.InRange(graph.Opacity, 0, 1);
+    }
+
     [Fact]
     public void A_text_setting_of_none_stores_the_empty_text()
     {

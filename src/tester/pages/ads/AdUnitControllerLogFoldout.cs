@@ -99,10 +99,11 @@ public sealed class AdUnitControllerLogFoldout<T> : IDisposable
         logCount++;
         try
         {
-            // Pulled a little to the left, into the foldout's indent; a long line wraps beside its time.
+            // Pulled a little to the left, into the foldout's indent, and up against the row above, so the log
+            // stays compact; a long line wraps beside its time.
             var row = Look.TopAlignedRow(new Element());
             row.AddToClassList(UIStyles.logRow);
-            Look.SetMargin(row, left: -10);
+            Look.SetMargin(row, top: -5, left: -10);
             var time = new TextLabel(string.Format(CultureInfo.CurrentCulture, "{0:F3}s", Runtime.Current.Time.RealSinceStart));
             Look.SetFontSize(time, 9);
             Look.SetWidth(time, 40);

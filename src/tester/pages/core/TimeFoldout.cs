@@ -56,14 +56,14 @@ public sealed class TimeFoldout : ITesterGUIFoldout
 
     public void SetTime(float t)
     {
-        slider?.SetValueWithoutNotify(t);
+        slider?.ShowWithoutNotify(t);
         Runtime.Time.Scale = t;
     }
 
     public void SetFrameRate(int t)
     {
         Runtime.Screen.TargetFrameRate = t;
-        slider2?.SetValueWithoutNotify(t);
+        slider2?.ShowWithoutNotify(t);
     }
 
     /// <summary>Sets a restless frame rate now and then, until the frame-rate slider is moved or gone.</summary>

@@ -98,7 +98,7 @@ public sealed class BasicInspectorFoldout : ITesterGUIFoldout
             }
 
             // The slider shows what the field holds; only the tester's move writes it.
-            slider.SetValueWithoutNotify(Convert.ToSingle(value, CultureInfo.InvariantCulture));
+            slider.ShowWithoutNotify(Convert.ToSingle(value, CultureInfo.InvariantCulture));
             slider.ValueChanged += moved => field.Write(type == typeof(int) ? (object)(int)moved : moved);
         }
         else if (field.CanWrite && failure is null && type == typeof(bool))

@@ -17,7 +17,13 @@ public sealed class FacebookFoldout : ITesterGUIFoldout
         initialize.AddButton("Initialize", () => service?.InitializeSdk());
 
         var login = factory.AddSubFactory("Login");
-        login.AddButton("Is Login In", () => Log.InfoFormat("FACEBOOK LOGGED IN? :: {0}", service?.IsLoggedIn ?? false));
+        login.AddButton("Is Login In", () =>
+        {
+            if (service is not null)
+            {
+                Log.InfoFormat("FACEBOOK LOGGED IN? :: {0}", service.IsLoggedIn);
+            }
+        });
         login.AddButton("Login", () => service?.FacebookLogin(permissions, result =>
             Log.Info(string.Format(CultureInfo.CurrentCulture, "FACEBOOK LOGGED IN? :: {0} whole result {1}", result.IsLoggedIn, result))));
         login.AddButton("Logout", () => service?.FacebookLogout());
