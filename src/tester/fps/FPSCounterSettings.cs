@@ -1,4 +1,5 @@
 using Halvane.Serialization.Json;
+using PartyOfSix.Engine;
 
 namespace Halvane.TesterGUI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Halvane.Serialization.Json;
+using PartyOfSix.Engine;
 using PartyOfSix.Engine.Toolkit;
 
 namespace Halvane.TesterGUI;
