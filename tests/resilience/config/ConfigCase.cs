@@ -23,7 +23,7 @@ public enum DiffRoad
 }
 
 /// <summary>One place of the shipped configuration, by its keys and list indices, with one bad value put there.</summary>
-internal sealed record ConfigCase(string[] Path, bool IsObject, BadValue Value, DiffRoad Road)
+internal sealed record ConfigCase(string[] Path, bool IsObject, BadValue Value, DiffRoad Road) : ITrialCase
 {
     public string Leaf => string.Join('/', Path);
 
@@ -61,6 +61,11 @@ internal sealed record ConfigCase(string[] Path, bool IsObject, BadValue Value, 
     }
 
     public override string ToString() => $"{Leaf} = {Json} ({Road})";
+
+    /// <summary>A stored diff is tried at the launch that finds it; a fetched one while playing, and at the launch after.</summary>
+    public List<string> Problems() => Road == DiffRoad.Stored
+        ? Checkup.Problems(new Phone { StoredPatch = Diff }, Path[^1])
+        : FetchedDiff.Problems(Diff, Path[^1], launchesAfter: 1);
 
     private static void Walk(JsonNode? node, string[] path, List<ConfigCase> cases, DiffRoad road)
     {

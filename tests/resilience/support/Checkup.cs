@@ -8,18 +8,28 @@ internal static class Checkup
 {
     private const string KitFinished = "'Core' initialization finished";
 
-    // A normal launch, measured once in this test run on this machine.
+    // Below this the heap's own noise from one launch to the next is larger than any fault looked for here.
+    private const long HeapNoise = 16_000_000;
+
+    // Normal launches, measured once in this test run on this machine; the first also warms the process up.
     private static readonly Lazy<(long Heap, int Log)> Normal = new(() =>
     {
-        using var trial = new Trial(new Phone());
-        PlayALevel(trial);
-        return (trial.HeapGrowth(), trial.Host.Log.Count);
+        var (heap, log) = (HeapNoise, 0);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            using var trial = new Trial(new Phone());
+            PlayALevel(trial);
+            (heap, log) = (Math.Max(heap, trial.HeapGrowth()), Math.Max(log, trial.Host.Log.Count));
+        }
+
+        return (heap, log);
     });
 
     /// <summary>What went wrong in one launch, none when it played as it should.</summary>
     /// <param name="key">The key that a refusal's error must name.</param>
     /// <param name="during">What the launch waits for before it plays, such as a diff that arrives.</param>
-    public static List<string> Problems(Phone phone, string key, string? dataFolder = null, Action<Trial>? during = null)
+    /// <param name="check">What else must hold, before the level is played and once it is won: a problem, or null.</param>
+    public static List<string> Problems(Phone phone, string key, string? dataFolder = null, Action<Trial>? during = null, Func<Trial, string?>? check = null)
     {
         var normal = Normal.Value;
         var problems = new List<string>();
@@ -27,6 +37,11 @@ internal static class Checkup
         {
             using var trial = new Trial(phone, dataFolder);
             during?.Invoke(trial);
+            if (check?.Invoke(trial) is { } early)
+            {
+                problems.Add(early);
+            }
+
             PlayALevel(trial);
             if (!trial.KitHasStarted)
             {
@@ -42,10 +57,15 @@ internal static class Checkup
                 problems.Add($"the level was not won by its taps; errors: {trial.ErrorSummary}");
             }
 
+            if (check?.Invoke(trial) is { } problem && !problems.Contains(problem))
+            {
+                problems.Add(problem);
+            }
+
             var heap = trial.HeapGrowth();
             if (heap > 2 * normal.Heap)
             {
-                problems.Add($"the managed heap grew by {heap / 1e6:0.0} MB, a normal launch by {normal.Heap / 1e6:0.0} MB");
+                problems.Add($"the managed heap grew by {heap / 1e6:0.0} MB, more than twice a normal launch's {normal.Heap / 1e6:0.0} MB");
             }
 
             if (trial.Host.Log.Count > (3 * normal.Log) + 200)
@@ -69,9 +89,15 @@ internal static class Checkup
         return problems;
     }
 
+    /// <summary>Once the kit is up, a tester looks at the console and the FPS graph, which read their settings then; then a level is played.</summary>
     private static void PlayALevel(Trial trial)
     {
-        trial.PlayBothTables();
         trial.RunUntil(() => trial.Lines.Any(line => line.StartsWith(KitFinished, StringComparison.Ordinal)), "end of the kit's start", limitSeconds: 30);
+        if (trial.KitHasStarted)
+        {
+            trial.LookAtTheConsole();
+        }
+
+        trial.PlayBothTables();
     }
 }

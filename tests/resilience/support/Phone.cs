@@ -25,5 +25,5 @@ internal sealed record Phone
     public IReadOnlyList<LevelRecord> Levels { get; init; } = TrialLevels.Won;
 
     /// <summary>Done after the application is installed and before it starts, as a client of the phone would be.</summary>
-    public Action<Runtime>? BeforeStart { get; init; }
+    public Action<Runtime, AppSetup>? BeforeStart { get; init; }
 }

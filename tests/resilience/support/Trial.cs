@@ -51,14 +51,23 @@ internal sealed partial class Trial : IDisposable
         Host.Runtime.Console.Written += Watch;
         watchdog = new Timer(_ => CheckTheFrame(), null, TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(100));
         app = AppSetup.Install(Host.Runtime, phone.Levels);
-        foreach (var (path, resource) in phone.Resources)
+        try
         {
-            Host.Runtime.Resources.Add(path, resource);
-        }
+            foreach (var (path, resource) in phone.Resources)
+            {
+                Host.Runtime.Resources.Add(path, resource);
+            }
 
-        phone.BeforeStart?.Invoke(Host.Runtime);
-        Host.Runtime.Start();
-        RunUntil(() => Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game, "the game scene");
+            phone.BeforeStart?.Invoke(Host.Runtime, app);
+            Host.Runtime.Start();
+            RunUntil(() => Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game, "the game scene");
+        }
+        catch
+        {
+            // A launch that fails on its way up leaves nothing behind for the next one.
+            Dispose();
+            throw;
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -143,6 +152,8 @@ internal sealed partial class Trial : IDisposable
         Host.Runtime.Console.Written -= Watch;
         Host.Dispose();
         app.Dispose();
+        global::Core.Renew();
+        Halvane.Exceptions.Reset();
         ownFolder?.Dispose();
     }
 
