@@ -76,7 +76,7 @@ public sealed class VendorAnswerTests
         trial.RunUntil(() => trial.KitHasStarted, "the kit's start");
         trial.RunFor(3);
 
-        Assert.Contains(trial.Calls("LevelPlay"), call => call.Call == "init");
+        Assert.True(trial.Calls("LevelPlay").Exists(call => call.Call == "init"), $"The mediation did not start. Errors: {trial.ErrorSummary}");
         trial.PlayBothTables();
         Assert.True(trial.Won);
     }

@@ -46,7 +46,8 @@ public sealed class UnfitDiffTests
     [MemberData(nameof(Cases))]
     public void The_game_plays_on_with_the_diff_and_at_later_launches(string row, DiffRoad road)
     {
-        var (diff, key, check) = Rows[row];
+        var (diff, key, own) = Rows[row];
+        Func<Trial, string?> check = trial => own?.Invoke(trial) ?? KitRuns(trial);
         List<string> problems;
         if (road == DiffRoad.Stored)
         {
@@ -60,6 +61,19 @@ public sealed class UnfitDiffTests
         }
 
         Assert.True(problems.Count == 0, $"{row} ({road}): {string.Join("; ", problems)}");
+    }
+
+    /// <summary>A value refused keeps its default, which is no reason to stop anything: ads, consent and analytics run.</summary>
+    private static string? KitRuns(Trial trial)
+    {
+        if (!trial.Lines.Any(line => line.StartsWith("'Core' initialization finished", StringComparison.Ordinal)))
+        {
+            // Asked again once the kit has had its time.
+            return null;
+        }
+
+        string[] silent = [.. new[] { "LevelPlay", "Usercentrics", "FirebaseAnalytics" }.Except(trial.ClientsCalled)];
+        return trial.KitHasStarted && silent.Length == 0 ? null : $"the kit {(trial.KitHasStarted ? "started" : "did not start")}, and {(silent.Length == 0 ? "every vendor was called" : string.Join(", ", silent) + " heard nothing")}";
     }
 
     private static FPSCounterSettings? Fps => global::Core.GetService<FpsCounterService>()?.settings;
