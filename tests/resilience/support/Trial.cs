@@ -17,6 +17,10 @@ internal sealed partial class Trial : IDisposable
     /// <summary>A frame that takes longer than this in real time is a hang.</summary>
     public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(1);
 
+    // Until the game scene is up the frames also compile code and wait for the scene's meshes, which on a machine
+    // busy with other test runs can take longer than a second without anything being wrong.
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
+
     // Long frames that draw nothing keep the walking quick, as a game test does.
     private static readonly TimeSpan QuickFrame = TimeSpan.FromSeconds(0.05);
 
@@ -29,6 +33,7 @@ internal sealed partial class Trial : IDisposable
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private long frameStarted;
     private volatile bool hung;
+    private readonly bool started;
     private int logLines;
 
     /// <param name="dataFolder">To launch again on the same phone; by default a folder that goes with the trial.</param>
@@ -61,6 +66,7 @@ internal sealed partial class Trial : IDisposable
             phone.BeforeStart?.Invoke(Host.Runtime, app);
             Host.Runtime.Start();
             RunUntil(() => Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game, "the game scene");
+            started = true;
         }
         catch
         {
@@ -115,11 +121,13 @@ internal sealed partial class Trial : IDisposable
 
         Frames++;
         SlowestFrame = watch.Elapsed > SlowestFrame ? watch.Elapsed : SlowestFrame;
-        if (hung || watch.Elapsed > HangLimit)
+        if (hung || watch.Elapsed > Limit)
         {
             throw new FrameHangException($"Frame {Frames} took {watch.Elapsed.TotalSeconds:0.0} s of real time; the log has {Host.Log.Count} lines, the last: {Host.Log.LastOrDefault().Message}");
         }
     }
+
+    private TimeSpan Limit => started ? HangLimit : StartLimit;
 
     public void RunFor(double seconds)
     {
@@ -159,8 +167,8 @@ internal sealed partial class Trial : IDisposable
 
     private void CheckTheFrame()
     {
-        var started = Interlocked.Read(ref frameStarted);
-        if (started != 0 && Stopwatch.GetElapsedTime(started) > HangLimit)
+        var began = Interlocked.Read(ref frameStarted);
+        if (began != 0 && Stopwatch.GetElapsedTime(began) > Limit)
         {
             hung = true;
         }
