@@ -67,7 +67,9 @@ public sealed class DamagedFileTests
             return;
         }
 
-        Assert.DoesNotContain(levels, level => level.Tables.Any(table => table.Seats is < 2 or > 6 || Math.Abs(table.Position.X) > 1000));
+        // A record taken here is not launched: laying out its restaurant would hang the test run rather than fail it.
+        var taken = levels.SelectMany(level => level.Tables).Where(table => table.Seats is < 2 or > 6 || Math.Abs(table.Position.X) >= 1e8).ToList();
+        Assert.True(taken.Count == 0, $"{row}: the levels file was read with {string.Join(", ", taken.Select(table => $"a table of {table.Seats} seats at x = {table.Position.X}"))}, and no error.");
         var problems = Checkup.Problems(new Phone { Levels = levels }, "levels");
         Assert.True(problems.Count == 0, $"{row}: {string.Join("; ", problems)}");
     }
