@@ -64,8 +64,11 @@ internal sealed record ConfigCase(string[] Path, bool IsObject, BadValue Value, 
 
     /// <summary>A stored diff is tried at the launch that finds it; a fetched one while playing, and at the launch after.</summary>
     public List<string> Problems() => Road == DiffRoad.Stored
-        ? Checkup.Problems(new Phone { StoredPatch = Diff }, Path[^1])
-        : FetchedDiff.Problems(Diff, Path[^1], launchesAfter: 1);
+        ? Checkup.Problems(new Phone { StoredPatch = Diff }, Key)
+        : FetchedDiff.Problems(Diff, Key, launchesAfter: 1);
+
+    /// <summary>What an error about the value would name: the field, not a list's index.</summary>
+    private string Key => Path.Last(key => !key.All(char.IsAsciiDigit));
 
     private static void Walk(JsonNode? node, string[] path, List<ConfigCase> cases, DiffRoad road)
     {
