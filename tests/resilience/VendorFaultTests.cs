@@ -10,7 +10,7 @@ public sealed class VendorFaultTests
 {
     private const string NoMediationFill = "the mediation, by having no ad";
 
-    // What a run on a phone where nothing fails calls, found by the first row.
+    // The clients that a run on a phone where nothing fails calls, played once in this test run.
     private static readonly Lazy<HashSet<string>> Normal = new(() =>
     {
         var run = Play(failing: null);
