@@ -17,14 +17,20 @@ public sealed class ConfigTrialTests
 
     private static readonly JsonNode Shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "resources", "Core", "config.json")))!;
 
-    private static bool WholeTable => Environment.GetEnvironmentVariable("TRIAL") == "all";
+    // TRIAL=all runs the whole table, and TRIAL=text the rows that name the text, such as a key that failed.
+    private static string? Wanted => Environment.GetEnvironmentVariable("TRIAL") is { Length: > 0 } wanted ? wanted : null;
 
     [Fact]
     public void A_value_that_does_not_fit_leaves_the_game_playing_at_this_launch_and_the_next()
     {
         List<ITrialCase> config = [.. ConfigCase.All(Shipped, DiffRoad.Stored), .. ConfigCase.All(Shipped, DiffRoad.Remote)];
         List<ITrialCase> settings = [.. StoredSettingCase.All];
-        List<ITrialCase> cases = WholeTable ? [.. config, .. settings] : [.. Stretch(config, ConfigStretch), .. Stretch(settings, SettingStretch)];
+        List<ITrialCase> cases = Wanted switch
+        {
+            null => [.. Stretch(config, ConfigStretch), .. Stretch(settings, SettingStretch)],
+            "all" => [.. config, .. settings],
+            var wanted => [.. config.Concat(settings).Where(trial => trial.ToString()!.Contains(wanted, StringComparison.Ordinal))],
+        };
         var failures = cases.Select(trial => (trial, problems: trial.Problems())).Where(result => result.problems.Count > 0).ToList();
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases.Count} cases fail:\n" + string.Join("\n", failures.Select(failure => $"{failure.trial}: {string.Join("; ", failure.problems)}")));
     }

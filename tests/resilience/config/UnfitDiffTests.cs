@@ -66,7 +66,7 @@ public sealed class UnfitDiffTests
     /// <summary>A value refused keeps its default, which is no reason to stop anything: ads, consent and analytics run.</summary>
     private static string? KitRuns(Trial trial)
     {
-        if (!trial.Lines.Any(line => line.StartsWith("'Core' initialization finished", StringComparison.Ordinal)))
+        if (!trial.KitHasFinishedStarting)
         {
             // Asked again once the kit has had its time.
             return null;

@@ -6,8 +6,6 @@ namespace PartyOfSix.Resilience.Tests;
 /// </summary>
 internal static class Checkup
 {
-    private const string KitFinished = "'Core' initialization finished";
-
     // Below this the heap's own noise from one launch to the next is larger than any fault looked for here.
     private const long HeapNoise = 16_000_000;
 
@@ -92,7 +90,7 @@ internal static class Checkup
     /// <summary>Once the kit is up, a tester looks at the console and the FPS graph, which read their settings then; then a level is played.</summary>
     private static void PlayALevel(Trial trial)
     {
-        trial.RunUntil(() => trial.Lines.Any(line => line.StartsWith(KitFinished, StringComparison.Ordinal)), "end of the kit's start", limitSeconds: 30);
+        trial.RunUntil(() => trial.KitHasFinishedStarting, "end of the kit's start", limitSeconds: 30);
         if (trial.KitHasStarted)
         {
             trial.LookAtTheConsole();

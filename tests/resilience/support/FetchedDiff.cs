@@ -28,8 +28,23 @@ internal static class FetchedDiff
         ["remoteConfig"] = new JsonObject { ["CORE_CONFIG_DIFF"] = diff },
     }.ToJsonString();
 
-    public static void WaitForTheDiff(Trial trial) => trial.RunUntil(
-        () => trial.Lines.Any(line => line.Contains("remote diff", StringComparison.Ordinal)),
-        "answer to the remote diff",
-        limitSeconds: 30);
+    /// <summary>
+    /// Plays until the kit has said what it made of the diff, or, since a diff may well quiet the log, until a second
+    /// after the remote configuration was fetched.
+    /// </summary>
+    public static void WaitForTheDiff(Trial trial)
+    {
+        int? fetchedAt = null;
+        trial.RunUntil(
+            () =>
+            {
+                fetchedAt ??= trial.Calls("FirebaseRemoteConfig").Exists(call => call.Call == "fetch") ? trial.Frames : null;
+                return trial.Lines.Any(line => line.Contains("remote diff", StringComparison.Ordinal)) || trial.Frames > fetchedAt + AnswerFrames;
+            },
+            "answer to the remote diff",
+            limitSeconds: 30);
+    }
+
+    // The fetch's answer comes on a later frame, and the diff is applied as it comes.
+    private const int AnswerFrames = 60;
 }

@@ -94,7 +94,11 @@ internal sealed partial class Trial : IDisposable
     /// <summary>The first line of each of the first errors, for a failure's message.</summary>
     public string ErrorSummary => string.Join(" | ", Errors.Take(4).Select(error => error.Split('\n')[0]));
 
-    public bool KitHasStarted => Lines.Contains(KitStarted);
+    /// <summary>Asked of the kernel itself, since a configuration may well keep the log quiet.</summary>
+    public bool KitHasStarted => global::Core.IsInitialized || Lines.Contains(KitStarted);
+
+    /// <summary>The kit's start has ended, either way.</summary>
+    public bool KitHasFinishedStarting => KitHasStarted || Lines.Any(line => line.StartsWith("'Core' initialization finished", StringComparison.Ordinal));
 
     public string JournalFile => Path.Combine(DataFolder, "journal.jsonl");
 
