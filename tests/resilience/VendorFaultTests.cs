@@ -1,0 +1,87 @@
+using PartyOfSix.Game;
+
+namespace PartyOfSix.Resilience.Tests;
+
+/// <summary>
+/// Each client that device.json can make fail, alone: the kit starts, a level is won, WATCH after a lost level replays
+/// it through whichever road is left, and every other vendor still hears from the kit.
+/// </summary>
+public sealed class VendorFaultTests
+{
+    private const string NoMediationFill = "the mediation, by having no ad";
+
+    // The clients that a run on a phone where nothing fails calls, played once in this test run.
+    private static readonly Lazy<HashSet<string>> Normal = new(() =>
+    {
+        var run = Play(failing: null);
+        return run.Clients;
+    });
+
+    /// <param name="failing">A client by its name in the journal, as device.json's "failing" names it.</param>
+    /// <param name="quiet">Who rightly hears nothing then: the audience network is told only of a consent that was granted.</param>
+    [Theory]
+    [InlineData(null, AdRoad.Mediation, "")]
+    [InlineData("AppsFlyer", AdRoad.Mediation, "")]
+    [InlineData("Facebook", AdRoad.Mediation, "")]
+    [InlineData("FirebaseAnalytics", AdRoad.Mediation, "")]
+    [InlineData("FirebaseRemoteConfig", AdRoad.Mediation, "")]
+    [InlineData("Crashlytics", AdRoad.Mediation, "")]
+    [InlineData("Usercentrics", AdRoad.Mediation, "AudienceNetwork")]
+    [InlineData("Android", AdRoad.Mediation, "")]
+    [InlineData(NoMediationFill, AdRoad.CrossPromo, "")]
+    public void With_one_vendor_failing_the_game_plays_and_a_watched_ad_replays_the_level(string? failing, AdRoad road, string quiet)
+    {
+        var run = Play(failing);
+
+        Assert.True(run.KitStarted, $"The kit did not start with {failing} failing. Errors: {run.Errors}");
+        Assert.Equal(road, run.Road);
+        Assert.True(run.Replayed, $"WATCH did not replay the level with {failing} failing. Errors: {run.Errors}");
+        Assert.Equal([], Normal.Value.Except(run.Clients).Where(client => client != failing && !quiet.Split(' ').Contains(client)).Order());
+        Assert.True(run.BannerLoaded, $"No banner was loaded with {failing} failing.");
+        Assert.True(run.Attributed || failing == "AppsFlyer", $"The attribution did not start with {failing} failing.");
+    }
+
+    private static Run Play(string? failing)
+    {
+        var device = failing switch
+        {
+            null => Phone.QuickDevice,
+            NoMediationFill => """{ "consent": "accept", "mediationFill": false, "mediationLatencyMs": 200 }""",
+            _ => $$"""{ "consent": "accept", "mediationLatencyMs": 200, "adSeconds": 2, "failing": ["{{failing}}"] }""",
+        };
+        using var trial = new Trial(new Phone { Device = device, Levels = TrialLevels.WinThenLose });
+        trial.PlayBothTables();
+        Assert.True(trial.Won, "Level 1 was not won.");
+        trial.Next();
+        trial.PlayBothTables();
+        Assert.True(trial.Lost, "Level 2 was not lost.");
+        var lost = GameManager.Instance;
+        var (road, reward) = trial.WatchToTheEnd();
+        var replayed = false;
+        try
+        {
+            trial.RunUntilReplayed(lost);
+            replayed = trial.LevelStarts(2) == 2;
+        }
+        catch (TimeoutException)
+        {
+        }
+
+        if (road == AdRoad.Mediation)
+        {
+            Assert.Equal("10 Coins earned", reward);
+        }
+
+        trial.RunFor(2);
+        return new Run(
+            trial.KitHasStarted,
+            road,
+            replayed,
+            trial.ClientsCalled,
+            trial.Calls("LevelPlay").Exists(call => call.Call == "loadBanner"),
+            trial.Calls("AppsFlyer").Exists(call => call.Call == "startSDK"),
+            trial.ErrorSummary);
+    }
+
+    private sealed record Run(bool KitStarted, AdRoad Road, bool Replayed, HashSet<string> Clients, bool BannerLoaded, bool Attributed, string Errors);
+}

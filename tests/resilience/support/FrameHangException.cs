@@ -1,0 +1,3 @@
+namespace PartyOfSix.Resilience.Tests;
+
+internal sealed class FrameHangException(string message) : Exception(message);
