@@ -13,11 +13,12 @@ public sealed class HeadlessHost : IDisposable
     private readonly TemporaryFolder? ownFolder;
 
     /// <param name="dataFolder">To keep data from one run to the next; by default a folder that goes with the host.</param>
-    public HeadlessHost(string? dataFolder = null, Application? application = null)
+    /// <param name="output">Where the console's lines go, those written before <see cref="Log"/> hears any among them.</param>
+    public HeadlessHost(string? dataFolder = null, Application? application = null, TextWriter? output = null)
     {
         dataFolder ??= (ownFolder = new TemporaryFolder()).Path;
         application ??= new Application("com.dorrin.partyofsix", "Party of Six", "1.0.0");
-        Runtime = new Runtime(new RuntimeOptions(dataFolder, application) { Clock = Clock, Seed = 1, Output = TextWriter.Null });
+        Runtime = new Runtime(new RuntimeOptions(dataFolder, application) { Clock = Clock, Seed = 1, Output = output ?? TextWriter.Null });
         Runtime.Console.Written += Log.Enqueue;
     }
 

@@ -104,7 +104,16 @@ public sealed class Preferences
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : Number(entry.Value);
+                // One entry that is neither a text nor a number costs only itself: whoever reads that key gets its
+                // default, and the player keeps the rest.
+                if (Value(entry.Value) is { } value)
+                {
+                    values[entry.Name] = value;
+                }
+                else
+                {
+                    console.Error($"{path}: the stored value of \"{entry.Name}\" is neither a text nor a number, and is left out.");
+                }
             }
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException || Files.IsFailure(exception))
@@ -113,8 +122,12 @@ public sealed class Preferences
             SetAside();
         }
 
-        static double Number(JsonElement element) =>
-            element.TryGetDouble(out var number) && double.IsFinite(number) ? number : throw new JsonException();
+        static object? Value(JsonElement element) => element.ValueKind switch
+        {
+            JsonValueKind.String => element.GetString(),
+            JsonValueKind.Number when element.TryGetDouble(out var number) && double.IsFinite(number) => number,
+            _ => null,
+        };
     }
 
     private void SetAside()

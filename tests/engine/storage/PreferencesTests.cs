@@ -28,8 +28,6 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("{\"a\": 1, \"b\"")]
     [InlineData("[1]")]
-    [InlineData("{\"a\": 1, \"b\": {}}")]
-    [InlineData("{\"a\": 1e999}")]
     public void An_unreadable_store_is_set_aside_beside_earlier_ones(string content)
     {
         for (var run = 0; run < 2; run++)
@@ -41,6 +39,25 @@ public sealed class PreferencesTests : IDisposable
         }
 
         Assert.Equal([content, content], Directory.GetFiles(folder.Path, "*unreadable*").Select(File.ReadAllText));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("null")]
+    [InlineData("[1]")]
+    [InlineData("true")]
+    [InlineData("1e999")]
+    public void An_entry_that_is_neither_text_nor_number_costs_only_itself(string entry)
+    {
+        File.WriteAllText(Store, $$"""{"level": 12, "bad": {{entry}}, "name": "x"}""");
+        var output = new StringWriter();
+        using var host = new HeadlessHost(folder.Path, output: output);
+        var preferences = host.Runtime.Preferences;
+
+        Assert.Equal((12, "x", false), (preferences.GetInt("level"), preferences.GetString("name"), preferences.HasKey("bad")));
+        Assert.Equal(1, output.ToString().Split('\n').Count(line => line.Contains("error", StringComparison.OrdinalIgnoreCase) || line.Contains(Store, StringComparison.Ordinal)));
+        Assert.Contains($"{Store}: the stored value of \"bad\" is neither a text nor a number, and is left out.", output.ToString(), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*unreadable*"));
     }
 
     [Fact]

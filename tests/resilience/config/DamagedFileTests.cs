@@ -55,10 +55,11 @@ public sealed class DamagedFileTests
         var file = folder.File("levels.json");
         File.WriteAllText(file, $$"""{ "allLevels": [ { "customerGroups": [ { "colors": ["Red", "Red"] }, { "colors": ["Green", "Green"] } ], "tableSeatCounts": {{seats}}, "tables": {{tables}}, "camera": {{Camera}} }, {{Shipped}} ] }""");
 
+        var refusals = new List<string>();
         IReadOnlyList<LevelRecord> levels;
         try
         {
-            levels = LevelsFile.Read(file);
+            levels = LevelsFile.Read(file, refusals.Add);
         }
         catch (StartupException refused)
         {
@@ -66,6 +67,9 @@ public sealed class DamagedFileTests
             Assert.Contains(file, refused.Message, StringComparison.Ordinal);
             return;
         }
+
+        // Left out, with one line that names the file.
+        Assert.Contains(file, Assert.Single(refusals), StringComparison.Ordinal);
 
         // A record taken here is not launched: laying out its restaurant would hang the test run rather than fail it.
         var taken = levels.SelectMany(level => level.Tables).Where(table => table.Seats is < 2 or > 6 || Math.Abs(table.Position.X) >= 1e8).ToList();
