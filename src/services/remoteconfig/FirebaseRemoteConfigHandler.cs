@@ -69,13 +69,8 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
     }
 
     /// <summary>A diff is applied for good; an empty one changes nothing.</summary>
-    public void ApplyPatchFromRemoteConfig(string diff)
-    {
-        if (!string.IsNullOrEmpty(diff))
-        {
-            ConfigTools.ApplyPatch(diff, permanent: true);
-        }
-    }
+    /// <returns>False when the kernel refused the diff.</returns>
+    public bool ApplyPatchFromRemoteConfig(string diff) => string.IsNullOrEmpty(diff) || ConfigTools.ApplyPatch(diff, permanent: true);
 
     private void Unsubscribe()
     {
@@ -97,8 +92,11 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
             // A diff that cannot be applied must not keep the kernel waiting, nor leave the configuration half changed.
             try
             {
-                ApplyPatchFromRemoteConfig(diff);
-                Log.Info("Core Config patched with remote diff from Firebase Remote Config.");
+                // A refused diff has said why already; saying it patched the configuration would be untrue.
+                if (ApplyPatchFromRemoteConfig(diff))
+                {
+                    Log.Info("Core Config patched with remote diff from Firebase Remote Config.");
+                }
             }
             catch (Exception exception)
             {

@@ -38,11 +38,15 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal("Party of Six", live.displayName);
     }
 
-    [Fact]
-    public void A_malformed_diff_changes_nothing_and_the_start_goes_on()
+    [Theory]
+    [InlineData("""{"facebook":{"displayName":""", "Cannot apply remote diff")]
+    [InlineData("""{"facebook":{"displayName":"Patched"},"AdvertisementsConfigNode":{"bannerRefreshTimeMs":0}}""", "The configuration patch is refused")]
+    public void A_diff_that_cannot_apply_changes_nothing_is_not_called_applied_and_the_start_goes_on(string diff, string error)
     {
-        using var kit = new Kit(folder.Path, Device("""{"facebook":{"displayName":"""));
-        kit.RunUntil(() => kit.Messages.Any(line => line.StartsWith("Cannot apply remote diff", StringComparison.Ordinal)));
+        using var kit = new Kit(folder.Path, Device(diff));
+        kit.RunUntil(() => kit.Messages.Any(line => line.StartsWith(error, StringComparison.Ordinal)));
+        kit.Host.RunFor(1);
+        Assert.DoesNotContain("Core Config patched with remote diff from Firebase Remote Config.", kit.Messages);
         Assert.Equal("Party of Six", Node().displayName);
         Assert.True(Core.IsInitialized);
         Assert.True(Core.GetService<IFirebaseRemoteConfigService>()!.IsRemoteConfigLoaded);

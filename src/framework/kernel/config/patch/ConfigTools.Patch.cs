@@ -12,14 +12,15 @@ public static partial class ConfigTools
     /// </summary>
     /// <remarks>A patch with a value that a live node cannot take is refused whole, with one error naming the key.</remarks>
     /// <exception cref="InvalidJsonFormatException">The patch is malformed or cut off; nothing has changed.</exception>
-    public static void ApplyPatch(string patchText, bool permanent)
+    /// <returns>Whether the patch is in force now: applied, or the one applied already; false when it was refused.</returns>
+    public static bool ApplyPatch(string patchText, bool permanent)
     {
         var patchId = CryptographyUtility.MD5(patchText);
         var stored = FileUtility.FileExists(LastPatchFilename, ConfigTargetDirectory);
         if (stored && Preferences.GetString(LastPatchIdKey) is { Length: > 0 } lastId && lastId == patchId)
         {
             Log.Info("New patch is identical to currently applied one");
-            return;
+            return true;
         }
 
         var patch = Json.GetPropertyTreeFromWholeJson(patchText);
@@ -29,7 +30,7 @@ public static partial class ConfigTools
         if (config.Misfit(patch) is { } misfit)
         {
             Log.ErrorFormat("The configuration patch is refused and none of it applies: {0}", misfit);
-            return;
+            return false;
         }
 
         // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
@@ -40,7 +41,7 @@ public static partial class ConfigTools
             if (ReadCounterPatch() is not { } counterPatch)
             {
                 Log.Error("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!");
-                return;
+                return false;
             }
 
             (patches, firstCheck) = ([counterPatch, patch], counterPatch);
@@ -54,6 +55,8 @@ public static partial class ConfigTools
         {
             Store(patchText, patchId, counterText);
         }
+
+        return true;
     }
 
     /// <summary>
