@@ -60,7 +60,7 @@ public static class LevelPlayUtils
         if (Core.GetService<IAdvertisementsService>() is { AdImpression: { } listeners })
         {
             // Each is told on its own, so one that throws takes neither the others nor the client's callback down.
-            Listeners.Tell(listeners, record, MediationName, nameof(IAdvertisementsService.AdImpression));
+            Subscribers.Raise(listeners, record, nameof(IAdvertisementsService.AdImpression), MediationName);
         }
     }
 
@@ -249,8 +249,8 @@ public static class LevelPlayUtils
         var first = state.firstOnInitialized;
         var deferred = state.deferredOnInitialized;
         (state.firstOnInitialized, state.deferredOnInitialized) = (null, null);
-        Listeners.Tell(first, MediationName, "the mediation's start");
-        Listeners.Tell(deferred, MediationName, "the mediation's start");
+        Subscribers.Raise(first, "the mediation's start", MediationName);
+        Subscribers.Raise(deferred, "the mediation's start", MediationName);
         Client.ImpressionDataReady -= ImpressionDataReadyEvent;
         Client.ImpressionDataReady += ImpressionDataReadyEvent;
     }

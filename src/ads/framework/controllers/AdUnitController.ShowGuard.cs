@@ -38,7 +38,7 @@ public abstract partial class AdUnitController<T>
         currentPlacement = placement;
         if (resultCallback is not null)
         {
-            Listeners.Tell(resultCallback, GetFailedResult(RefusedShow), this, "the show callbacks");
+            Subscribers.Raise(resultCallback, GetFailedResult(RefusedShow), "the show callbacks", this);
         }
     }
 

@@ -145,7 +145,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
         }
 
-        Listeners.Tell(StateChanged, newState, this, nameof(StateChanged));
+        Subscribers.Raise(StateChanged, newState, nameof(StateChanged), this);
         if (IsShowUnderway)
         {
             lastShowReport = AdTime.Now;
@@ -154,10 +154,10 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         switch (newState)
         {
             case AdState.Preparing when !isCurrentlyShowing:
-                Listeners.Tell(Preparing, this, nameof(Preparing));
+                Subscribers.Raise(Preparing, nameof(Preparing), this);
                 break;
             case AdState.PrepareFailed:
-                Listeners.Tell(PrepareFailed, this, nameof(PrepareFailed));
+                Subscribers.Raise(PrepareFailed, nameof(PrepareFailed), this);
                 SendPrepareCallback(false);
                 if (prepareOnFinished && cancelTokenSource is not { IsCancellationRequested: true } && providers.Count > 0)
                 {
@@ -180,13 +180,13 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
                 break;
             case AdState.Showing:
                 isCurrentlyShowing = true;
-                Listeners.Tell(Showing, this, nameof(Showing));
+                Subscribers.Raise(Showing, nameof(Showing), this);
                 break;
             case AdState.ShowFailed:
                 HandleShowFailed("Show Failed");
                 break;
             case AdState.Clicked:
-                Listeners.Tell(Clicked, this, nameof(Clicked));
+                Subscribers.Raise(Clicked, nameof(Clicked), this);
                 break;
             case AdState.Finished:
                 HandleFinish(CurrentProvider is { } provider ? provider.CurrentResult : default);
@@ -197,7 +197,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     protected override void HandleShowFailed(string reason)
     {
         isCurrentlyShowing = false;
-        Listeners.Tell(ShowFailed, this, nameof(ShowFailed));
+        Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
         T result;
         if (CurrentProvider is { } provider)
         {
@@ -231,7 +231,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
+        Subscribers.Raise(StateChanged, AdState.Finished, nameof(StateChanged), this);
         _ = RunDelayedExecutions();
     }
 
@@ -254,7 +254,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             // must still reach us, once.
             Unsubscribe(provider);
             Subscribe(provider);
-            Listeners.Tell(WillShow, this, nameof(WillShow));
+            Subscribers.Raise(WillShow, nameof(WillShow), this);
             provider.Show(placement);
         }
         catch (Exception exception)
@@ -269,11 +269,11 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         }
     }
 
-    protected void RaiseFinished(T result) => Listeners.Tell(Finished, result, this, nameof(Finished));
+    protected void RaiseFinished(T result) => Subscribers.Raise(Finished, result, nameof(Finished), this);
 
     private void AnnounceReady()
     {
         SendPrepareCallback(true);
-        Listeners.Tell(Ready, this, nameof(Ready));
+        Subscribers.Raise(Ready, nameof(Ready), this);
     }
 }

@@ -88,15 +88,15 @@ public abstract class AdUnitControllerBase<T>
     {
         var waiting = prepareResultCallback;
         prepareResultCallback = null;
-        Listeners.Tell(waiting, result, this, "the prepare callbacks");
-        Listeners.Tell(AvailabilityChanged, result, this, nameof(AvailabilityChanged));
+        Subscribers.Raise(waiting, result, "the prepare callbacks", this);
+        Subscribers.Raise(AvailabilityChanged, result, nameof(AvailabilityChanged), this);
     }
 
     protected void SendResultCallback(T result)
     {
         var waiting = finishedCallback;
         finishedCallback = null;
-        Listeners.Tell(waiting, result, this, "the show callbacks");
+        Subscribers.Raise(waiting, result, "the show callbacks", this);
     }
 
     protected T GetFailedResult(string reason)

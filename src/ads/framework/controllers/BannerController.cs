@@ -154,7 +154,7 @@ public sealed partial class BannerController
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
-        Listeners.Tell(StateChanged, AdState.Finished, this, nameof(StateChanged));
+        Subscribers.Raise(StateChanged, AdState.Finished, nameof(StateChanged), this);
     }
 
     private void StartShowBannerTask(string placement, CancellationToken token) => _ = SwapTimer(placement, token);
