@@ -18,7 +18,10 @@ public sealed class VendorFaultTests
     });
 
     /// <param name="failing">A client by its name in the journal, as device.json's "failing" names it.</param>
-    /// <param name="quiet">Who rightly hears nothing then: the audience network is told only of a consent that was granted.</param>
+    /// <param name="quiet">
+    /// Who rightly hears nothing then: the audience network is told only of a consent that was granted, and it and the
+    /// ad-quality client are set up by the mediation's own start, which a failing mediation never gets through.
+    /// </param>
     [Theory]
     [InlineData(null, AdRoad.Mediation, "")]
     [InlineData("AppsFlyer", AdRoad.Mediation, "")]
@@ -28,6 +31,12 @@ public sealed class VendorFaultTests
     [InlineData("Crashlytics", AdRoad.Mediation, "")]
     [InlineData("Usercentrics", AdRoad.Mediation, "AudienceNetwork")]
     [InlineData("Android", AdRoad.Mediation, "")]
+    [InlineData("GameAnalytics", AdRoad.Mediation, "")]
+    [InlineData("Haptics", AdRoad.Mediation, "")]
+    [InlineData("LevelPlay", AdRoad.CrossPromo, "AdQuality AudienceNetwork")]
+    [InlineData("GoogleMobileAds", AdRoad.Mediation, "")]
+    [InlineData("AdQuality", AdRoad.Mediation, "")]
+    [InlineData("AudienceNetwork", AdRoad.Mediation, "")]
     [InlineData(NoMediationFill, AdRoad.CrossPromo, "")]
     public void With_one_vendor_failing_the_game_plays_and_a_watched_ad_replays_the_level(string? failing, AdRoad road, string quiet)
     {
@@ -37,7 +46,7 @@ public sealed class VendorFaultTests
         Assert.Equal(road, run.Road);
         Assert.True(run.Replayed, $"WATCH did not replay the level with {failing} failing. Errors: {run.Errors}");
         Assert.Equal([], Normal.Value.Except(run.Clients).Where(client => client != failing && !quiet.Split(' ').Contains(client)).Order());
-        Assert.True(run.BannerLoaded, $"No banner was loaded with {failing} failing.");
+        Assert.True(run.BannerLoaded, $"No banner, the mediation's or our own, was asked for with {failing} failing.");
         Assert.True(run.Attributed || failing == "AppsFlyer", $"The attribution did not start with {failing} failing.");
     }
 
@@ -60,8 +69,10 @@ public sealed class VendorFaultTests
         var replayed = false;
         try
         {
+            // The level's own number, not the analytics' count of its starts: that client may be the one failing.
+            var index = LevelManager.Instance.currentLevelIndex;
             trial.RunUntilReplayed(lost);
-            replayed = trial.LevelStarts(2) == 2;
+            replayed = LevelManager.Instance.currentLevelIndex == index && LevelManager.Instance.levelText.Text == "LEVEL 2";
         }
         catch (TimeoutException)
         {
@@ -78,7 +89,7 @@ public sealed class VendorFaultTests
             road,
             replayed,
             trial.ClientsCalled,
-            trial.Calls("LevelPlay").Exists(call => call.Call == "loadBanner"),
+            trial.Calls("LevelPlay").Exists(call => call.Call == "loadBanner") || trial.Calls("WebView").Exists(call => call.Call == "ShowBanner"),
             trial.Calls("AppsFlyer").Exists(call => call.Call == "startSDK"),
             trial.ErrorSummary);
     }
