@@ -88,6 +88,8 @@ public sealed class JsonObjectTests : SwitchedTest
     [InlineData("""{"Enabled":{"a":1}}""", "The value '{...}' of 'Enabled' is a list or an object where one value stands for Settings.Enabled, which keeps its value.")]
     [InlineData("""{"Name":[1]}""", "The value '[...]' of 'Name' is a list or an object where one value stands for Settings.Name, which keeps its value.")]
     [InlineData("""{"Inner":null}""", "The value null of 'Inner' is null for Settings.Inner, which keeps its value.")]
+    [InlineData("""{"Enabled":null}""", "The value null of 'Enabled' is null for Settings.Enabled, which keeps its value.")]
+    [InlineData("""{"Refresh":null}""", "The value null of 'Refresh' is null for Settings.Refresh, which keeps its value.")]
     [InlineData("""{"Inner":7}""", "The value '7' of 'Inner' is not of its kind for Settings.Inner, which keeps its value.")]
     [InlineData("""{"Enabled":"maybe"}""", "Can't parse and match type for field: Enabled with value 'maybe'")]
     public void A_value_that_cannot_stand_in_its_field_leaves_the_field_as_it_was(string json, string error)
@@ -100,8 +102,8 @@ public sealed class JsonObjectTests : SwitchedTest
     [Fact]
     public void Values_that_fit_are_taken_and_a_member_that_may_be_null_takes_null()
     {
-        var read = Json.DeserializeFromString<Settings>("""{"Refresh":1000,"Opacity":0,"Enabled":false,"Name":null,"Inner":{"Depth":9},"Spare":null}""")!;
-        Assert.Equal((1000, 0f, false, "shop", 9, null), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, read.Spare));
+        var read = Json.DeserializeFromString<Settings>("""{"Refresh":1000,"Opacity":0,"Enabled":false,"Name":null,"Inner":{"Depth":9},"Spare":null,"Limit":null}""")!;
+        Assert.Equal((1000, 0f, false, "shop", 9, null, null), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, read.Spare, read.Limit));
         Assert.Equal("The value null of 'Name' is null for Settings.Name, which keeps its value.", Assert.Single(Host.Errors));
     }
 
@@ -205,6 +207,7 @@ public sealed class JsonObjectTests : SwitchedTest
         public string Name = "shop";
         public Nested Inner = new();
         public Nested? Spare = new();
+        public int? Limit = 3;
     }
 
     public sealed class Nested

@@ -18,8 +18,10 @@ public static class FieldFit
         if (value is null)
         {
             // A member that the code declares never null, and that its constructor filled, keeps what it has: the
-            // code after it would only fail further on.
-            return !field.FieldType.IsValueType && field.GetValue(owner) is not null && IsDeclaredNotNull(field) ? "null" : null;
+            // code after it would only fail further on. A number or a switch would silently become 0 or false.
+            return field.FieldType.IsValueType
+                ? Nullable.GetUnderlyingType(field.FieldType) is null ? "null" : null
+                : field.GetValue(owner) is not null && IsDeclaredNotNull(field) ? "null" : null;
         }
 
         if (!field.FieldType.IsInstanceOfType(value))
