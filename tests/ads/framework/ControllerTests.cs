@@ -120,6 +120,23 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void Tries_on_a_provider_that_stays_preparing_leave_one_listener_for_its_late_answer()
+    {
+        int Listening() => Mediation.StateChanged?.GetInvocationList().Length ?? 0;
+        var listeners = Listening();
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            kit.Run(() => _ = Mediation.PrepareAsync("p"));
+            kit.Host.RunFor(11);
+        }
+
+        Assert.Equal(listeners + 1, Listening());
+        kit.Run(Mediation.FailToLoad);
+        Assert.Single(kit.Logged, line => line.StartsWith("[Advertisements:PrepareAsync] Prepare FAILED for MediationTestProvider", StringComparison.Ordinal));
+        Assert.Equal(listeners, Listening());
+    }
+
+    [Fact]
     public void A_ready_that_comes_during_a_show_is_told_after_its_end()
     {
         kit.Run(Mediation.Load);

@@ -1,9 +1,13 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Halvane.Advertisements;
 
 public static class AdvertisementsExtensions
 {
+    // A wait that timed out leaves its listener for the provider's late outcome. The next try on that provider takes
+    // over from it, so a provider that stays in Preparing holds one such listener and not one for every try.
+    private static readonly ConditionalWeakTable<object, Action> Lingering = [];
     private static int timeoutDelay = 10000;
     /// <summary>The real time since the start, for the prepare logs.</summary>
     public static string TimeSinceStartup => string.Format(CultureInfo.InvariantCulture, "(time={0:F2}s)", AdTime.RealSinceStartup);
@@ -35,6 +39,12 @@ public static class AdvertisementsExtensions
         }
 
         Log.InfoFormat("[Advertisements:{0}] Calling Prepare on {1} {2}", "PrepareAsync", provider.GetType().Name, TimeSinceStartup);
+        if (Lingering.TryGetValue(provider, out var earlier))
+        {
+            Lingering.Remove(provider);
+            earlier();
+        }
+
         var listener = new PrepareOutcome<T>(provider, cancellationToken);
         try
         {
@@ -54,6 +64,11 @@ public static class AdvertisementsExtensions
         // The timer goes with the wait. The listener stays until the provider's next state other than preparing,
         // so a late outcome is still told.
         delayCancellation.Cancel();
+        if (first != listener.Completion)
+        {
+            Lingering.AddOrUpdate(provider, listener.Detach);
+        }
+
         if (cancellationToken.IsCancellationRequested)
         {
             Log.InfoFormat("[Advertisements:{0}] Cancellation requested  {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup);
