@@ -92,18 +92,20 @@ public sealed class JsonObjectTests : SwitchedTest
     [InlineData("""{"Refresh":null}""", "The value null of 'Refresh' is null for Settings.Refresh, which keeps its value.")]
     [InlineData("""{"Inner":7}""", "The value '7' of 'Inner' is not of its kind for Settings.Inner, which keeps its value.")]
     [InlineData("""{"Enabled":"maybe"}""", "Can't parse and match type for field: Enabled with value 'maybe'")]
+    [InlineData("""{"Rooms":[{"Depth":1},null]}""", "The value '{...}' of 'Rooms' is a list with an empty entry for Settings.Rooms, which keeps its value.")]
     public void A_value_that_cannot_stand_in_its_field_leaves_the_field_as_it_was(string json, string error)
     {
         var read = Json.DeserializeFromString<Settings>(json)!;
-        Assert.Equal((25000, 0.5f, true, "shop", 4), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth));
+        Assert.Equal((25000, 0.5f, true, "shop", 4, 4), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, Assert.Single(read.Rooms).Depth));
         Assert.Equal(error, Assert.Single(Host.Errors));
     }
 
     [Fact]
     public void Values_that_fit_are_taken_and_a_member_that_may_be_null_takes_null()
     {
-        var read = Json.DeserializeFromString<Settings>("""{"Refresh":1000,"Opacity":0,"Enabled":false,"Name":null,"Inner":{"Depth":9},"Spare":null,"Limit":null}""")!;
+        var read = Json.DeserializeFromString<Settings>("""{"Refresh":1000,"Opacity":0,"Enabled":false,"Name":null,"Inner":{"Depth":9},"Spare":null,"Limit":null,"Names":[null,"b"]}""")!;
         Assert.Equal((1000, 0f, false, "shop", 9, null, null), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, read.Spare, read.Limit));
+        Assert.Equal([null, "b"], read.Names);
         Assert.Equal("The value null of 'Name' is null for Settings.Name, which keeps its value.", Assert.Single(Host.Errors));
     }
 
@@ -208,6 +210,8 @@ public sealed class JsonObjectTests : SwitchedTest
         public Nested Inner = new();
         public Nested? Spare = new();
         public int? Limit = 3;
+        public List<Nested> Rooms = [new()];
+        public List<string?> Names = ["a"];
     }
 
     public sealed class Nested

@@ -19,6 +19,7 @@ public sealed class TableNode : ConfigNode
     public List<string> guests = ["Bo"];
     public int[] slots = [1, 2, 3];
     public Dictionary<int, string> tables = new() { [1] = "window" };
+    public List<Inner> rooms = [new()];
 
     public override string Key => "table";
 
@@ -46,6 +47,7 @@ public sealed class PatchFitTests : IDisposable
     [InlineData("\"slots\": { \"3\": 4 }", "table/slots/3")]
     [InlineData("\"tables\": { \"first\": \"door\" }", "table/tables/first")]
     [InlineData("\"tables\": { \"2\": { \"x\": 1 } }", "table/tables/2")]
+    [InlineData("\"rooms\": { \"0\": null }", "table/rooms/0")]
     public void A_patch_with_a_value_that_cannot_stand_is_refused_whole(string member, string key)
     {
         using var launch = new Launch(data.Path, Shipped);

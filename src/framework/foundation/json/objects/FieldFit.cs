@@ -29,6 +29,11 @@ public static class FieldFit
             return "not of its kind";
         }
 
+        if (value is System.Collections.IList list && EntriesAreObjects(field.FieldType) && HasEmptyEntry(list))
+        {
+            return "a list with an empty entry";
+        }
+
         if (value is float or double && !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
         {
             return "not a finite number";
@@ -43,6 +48,16 @@ public static class FieldFit
         return null;
     }
 
+    /// <summary>
+    /// Whether the entries of a list of this type are objects, which the code walking the list takes to be there;
+    /// texts and numbers may be empty.
+    /// </summary>
+    public static bool EntriesAreObjects(Type listType) =>
+        (listType.IsArray ? listType.GetElementType() : listType.IsGenericType ? listType.GenericTypeArguments[0] : null) is { } entry && IsObjectEntry(entry);
+
+    /// <summary>Whether an entry of this type is an object that must be there, rather than a text, number or anything.</summary>
+    public static bool IsObjectEntry(Type entry) => !entry.IsValueType && entry != typeof(string) && entry != typeof(object);
+
     /// <summary>The one error for a refused value, naming where it came from.</summary>
     public static string Describe(FieldInfo field, string key, string? text, string misfit) =>
         $"The value {Quote(text)} of '{key}' is {misfit} for {field.DeclaringType?.Name}.{field.Name}, which keeps its value.";
@@ -53,6 +68,19 @@ public static class FieldFit
         {
             return Nullability.Create(field).WriteState == NullabilityState.NotNull;
         }
+    }
+
+    private static bool HasEmptyEntry(System.Collections.IList list)
+    {
+        foreach (var entry in list)
+        {
+            if (entry is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsNumber(object value) => value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;

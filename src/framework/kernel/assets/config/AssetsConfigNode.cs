@@ -1,3 +1,4 @@
+using PartyOfSix.Engine;
 
 namespace Halvane.Assets;
 
@@ -9,6 +10,7 @@ public class AssetsConfigNode : ConfigNode
     public int timeout = 60000;
 
     /// <summary>Days a temporary file may go unread before start-up deletes it.</summary>
+    [ValueRange(0, 36_500)]
     public int temporaryResourcesRetention = 7;
 
     /// <summary>The server of every named resource that has none of its own.</summary>

@@ -39,21 +39,23 @@ public class TypeConfigurableCoreServiceInitializer<T> : CoreServiceInitializer<
     public Type? GetTypeFromServiceTypeKeyAttribute(Type type) =>
         GetServiceTypeKeyAttribute(type) is { } attribute ? GetTypeFromServiceTypeKeyAttribute(attribute) : null;
 
-    /// <summary>A configured name that names nothing is an error, and the default is not tried then.</summary>
+    /// <summary>
+    /// A configured name that names nothing is an error. The kind's default serves then: the name may come from a
+    /// remote diff, and a kit without its frame host or assets would not start at all.
+    /// </summary>
     public Type? GetTypeFromServiceTypeKeyAttribute(ServiceTypeKeyAttribute attribute)
     {
         var configured = config?.GetProperty(attribute.TypeKey)?.Value;
         if (!string.IsNullOrEmpty(configured))
         {
-            var type = FormerImplementation(configured) ?? ReflectionUtility.GetTypeIncludingFormerNames(configured);
-            if (type is null)
+            if ((FormerImplementation(configured) ?? ReflectionUtility.GetTypeIncludingFormerNames(configured)) is { } type)
             {
-                Log.ErrorFormat(
-                    "The reflected type {0} was not found in Assembly. This might have happened because of namespace change. Please verify your 'Services Facade Config'",
-                    configured);
+                return type;
             }
 
-            return type;
+            Log.ErrorFormat(
+                "The reflected type {0} was not found in Assembly. This might have happened because of namespace change. Please verify your 'Services Facade Config'",
+                configured);
         }
 
         return string.IsNullOrEmpty(attribute.DefaultType) ? null : ReflectionUtility.GetTypeIncludingFormerNames(attribute.DefaultType);
