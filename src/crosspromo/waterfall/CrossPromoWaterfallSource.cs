@@ -66,6 +66,7 @@ public sealed partial class CrossPromoWaterfallSource : IWaterfallsSource, IMore
             consentService.ConsentChanged -= OnConsentChanged;
         }
 
+        moreGamesWaterfallSource?.Deinitialize();
         GetAdController = null;
         configNode = null;
     }

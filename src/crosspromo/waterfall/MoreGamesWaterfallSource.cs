@@ -22,6 +22,7 @@ public sealed class MoreGamesWaterfallSource
     private IMoreGamesController? controller;
     private MoreGamesResponse? response;
     private CrossPromoWaterfallQuery? lastQuery;
+    private bool stopped;
 
     public bool ContentFetched => response is not null;
 
@@ -43,6 +44,9 @@ public sealed class MoreGamesWaterfallSource
             controller.SetMoreGamesData(response.htmlUrl ?? "", adInfos);
         }
     }
+
+    /// <summary>Ends this source with the kit's stop: an answer that arrives later is dropped.</summary>
+    public void Deinitialize() => (stopped, controller) = (true, null);
 
     public void QueryForMoreGames(string appId, string idfa, string idfv)
     {
@@ -78,6 +82,12 @@ public sealed class MoreGamesWaterfallSource
 
             var text = await new NetworkHandler().SendJsonPostAsync(serverUrl, CrossPromoWaterfallSourceConfigNode.MoreGamesQueueRoute, query, Tag);
             await MainThread.Resume().ConfigureAwait(false);
+            if (stopped)
+            {
+                Log.WarningFormat("{0} Service has been de-initialized before the response has arrived from the server, therefore it cannot be processed.", Tag);
+                return;
+            }
+
             if (text is not null)
             {
                 Process(text);

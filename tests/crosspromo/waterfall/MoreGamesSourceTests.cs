@@ -49,6 +49,28 @@ public sealed class MoreGamesSourceTests
     }
 
     [Fact]
+    public void An_answer_that_arrives_after_the_source_stopped_is_dropped_and_reaches_no_page()
+    {
+        // The first answer is broken and so not kept: the next query goes to the server, which then fills.
+        using var kit = new PromoKit(deviceJson: """{ "consent": "accept", "crossPromoAnswer": "broken" }""");
+        kit.RunUntil(() => kit.ServerCalls.Any(call => call.Target == Route));
+        kit.App.Device.Settings.CrossPromoAnswer = PartyOfSix.StandIns.CrossPromoAnswer.Fill;
+        var source = new MoreGamesWaterfallSource();
+        var page = new PageSpy();
+        source.AttachController(page);
+        kit.Host.Runtime.Run(() =>
+        {
+            source.QueryForMoreGames("com.dorrin.partyofsix", CrossPromoService.ZeroAdvertisingId, "");
+            source.Deinitialize();
+        });
+
+        kit.RunUntil(() => kit.Messages.Any(line => line == $"{MoreGamesWaterfallSource.Tag} Service has been de-initialized before the response has arrived from the server, therefore it cannot be processed."));
+        Assert.Equal(2, kit.ServerCalls.Count(call => call.Target == Route));
+        Assert.False(source.ContentFetched);
+        Assert.Null(page.Url);
+    }
+
+    [Fact]
     public void A_queue_answered_for_another_app_is_still_used_with_a_warning()
     {
         using var kit = new PromoKit(deviceJson: """{ "consent": "accept", "crossPromoAnswer": "empty" }""");

@@ -77,7 +77,7 @@ public sealed class AppKernelTests : IDisposable
         }
 
         Assert.Equal(3, Lines.Count(line => line == "'Core' initialization finished with success."));
-        Assert.Empty(host.Errors);
+        Assert.True(!host.Errors.Any(), string.Join("\n", host.Errors));
     }
 
     /// <summary>A patch that the remote configuration sends after the start; it touches no node.</summary>
