@@ -50,9 +50,13 @@ public sealed class ScriptedServer : IDisposable
             {
                 _ = Serve(await listener.AcceptTcpClientAsync(stop.Token));
             }
-            catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException or SocketException)
+            catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException)
             {
                 return;
+            }
+            catch (SocketException)
+            {
+                // One peer that went away before it was taken; the others are still served, until the stop.
             }
         }
     }

@@ -55,9 +55,13 @@ public sealed class CrossPromoServer : IDisposable
                 var peer = await listener.AcceptTcpClientAsync(stop.Token);
                 _ = Task.Run(() => Serve(peer));
             }
-            catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException or SocketException)
+            catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException)
             {
                 return;
+            }
+            catch (SocketException)
+            {
+                // One peer that went away before it was taken; the others are still served, until the stop.
             }
         }
     }
