@@ -50,7 +50,7 @@ public sealed class CoreWebClient
     public void DownloadFileAsync(Uri address, string fileName)
     {
         var token = cancellation.Token;
-        var file = token.IsCancellationRequested ? null : File.Create(fileName);
+        var file = token.IsCancellationRequested ? null : Create(fileName);
         isBusy = true;
         var network = Runtime.Current.Network;
         _ = Task.Run(() => Transfer(network, address, file, token));
@@ -58,6 +58,24 @@ public sealed class CoreWebClient
 
     /// <summary>Also before the transfer begins, which then ends at once as cancelled.</summary>
     public void CancelAsync() => cancellation.Cancel();
+
+    // The folder is made here, where the file is opened: another download's clean-up on the main thread removes a
+    // folder that it leaves empty, which may be this one between its making and the opening of this file.
+    private static FileStream Create(string fileName)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(fileName))!;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                return File.Create(fileName);
+            }
+            catch (DirectoryNotFoundException) when (attempt < 3)
+            {
+            }
+        }
+    }
 
     private async Task Transfer(Network network, Uri address, FileStream? file, CancellationToken token)
     {

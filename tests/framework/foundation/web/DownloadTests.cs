@@ -52,6 +52,22 @@ public sealed class DownloadTests : FoundationTest
         Assert.Empty(server.Received);
     }
 
+    [Fact]
+    public async Task The_client_makes_the_folder_of_its_file_where_it_opens_it()
+    {
+        // The request makes the folder on the main thread and the client opens the file on a worker; between the two,
+        // another download's clean-up may take the emptied folder away.
+        var path = Path.Combine(Folder, "gone", "file");
+        var client = new CoreWebClient();
+        var completed = new TaskCompletionSource<Exception?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        client.DownloadFileCompleted += (error, _) => completed.SetResult(error);
+
+        client.DownloadFileAsync(new Uri(server.Url + "/file"), path);
+
+        Assert.Null(await completed.Task.WaitAsync(Patience));
+        Assert.Equal("hello", File.ReadAllText(path));
+    }
+
     [Theory]
     [InlineData(0, 60000)]
     [InlineData(-5, 60000)]
