@@ -29,7 +29,7 @@ public static class FieldFit
             return "not of its kind";
         }
 
-        if (value is System.Collections.IList list && EntriesAreObjects(field.FieldType) && HasEmptyEntry(list))
+        if (value is System.Collections.IList list && EntriesAreObjects(field.FieldType) && list.Contains(null))
         {
             return "a list with an empty entry";
         }
@@ -68,19 +68,6 @@ public static class FieldFit
         {
             return Nullability.Create(field).WriteState == NullabilityState.NotNull;
         }
-    }
-
-    private static bool HasEmptyEntry(System.Collections.IList list)
-    {
-        foreach (var entry in list)
-        {
-            if (entry is null)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static bool IsNumber(object value) => value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
