@@ -45,6 +45,7 @@ public sealed class PrefsTests
     [InlineData("TESTERGUI_DPI", "-Infinity")]
     [InlineData("fpsXStart", "7")]
     [InlineData("fpsOpacity", "3")]
+    [InlineData("fpsOpacity", "0.05")]
     public void A_stored_number_beyond_what_its_setting_can_use_is_reported_once_and_the_default_used(string key, string stored)
     {
         using var folder = new PartyOfSix.Testing.TemporaryFolder();
@@ -65,7 +66,10 @@ public sealed class PrefsTests
         Assert.Equal((20, 200), (console.Panel.LineConfig.zoomStart, console.Panel.LineConfig.zoomLength));
         var graph = Core.GetService<FpsCounterService>()!.Displayer!;
         Assert.Equal(FpsCounterService.DefaultXStart, graph.xStart);
-        Assert.InRange(graph.Opacity, 0, 1);
+
+        // Building the pages stored nothing in its place and applied nothing: the graph keeps its configured opacity.
+        Assert.Equal(stored, console.Preferences.GetString($"TesterGuiPrefs_{key}"));
+        Assert.Equal(new FPSCounterSettings().opacity, graph.Opacity);
     }
 
     [Fact]
