@@ -73,6 +73,24 @@ public sealed class PrefsTests
     }
 
     [Fact]
+    public void A_number_stored_in_the_place_of_a_text_is_named_in_its_error_and_the_default_used()
+    {
+        using var folder = new PartyOfSix.Testing.TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), """{ "TesterGuiPrefs_edge": 0.5, "TesterGuiPrefs_flag": 1, "TesterGuiPrefs_filter": 7 }""");
+        using var console = new Console(folder.Path);
+
+        var values = (new FloatParam("edge", 0.25f).Value, new BoolParam("flag", true).Value, new StringParam("filter", "kept").Value);
+
+        foreach (var named in new[] { "edge=0.5", "flag=1", "filter=7" })
+        {
+            Assert.Contains(console.Messages, message => message.StartsWith($"[TesterGUI:PrefsParam] Failed to parse stored value for key TesterGuiPrefs_{named} with exception", StringComparison.Ordinal));
+        }
+
+        // A text setting too: a number is not the text it keeps.
+        Assert.Equal((0.25f, true, "kept"), values);
+    }
+
+    [Fact]
     public void A_text_setting_of_none_stores_the_empty_text()
     {
         using var console = new Console();
