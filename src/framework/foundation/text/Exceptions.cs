@@ -47,8 +47,8 @@ public static class Exceptions
     }
 
     /// <summary>
-    /// One runtime's switch. The value it follows is told this object, not the class, so that a configuration left
-    /// over from an earlier runtime can only ever set the switch of that runtime.
+    /// One runtime's switch. The value it follows reports to this object, not to the class, so that the configuration
+    /// of an earlier runtime can only ever set that runtime's switch.
     /// </summary>
     private sealed class Switch
     {
