@@ -24,7 +24,7 @@ public sealed partial class NetworkHandler
                 }
                 catch (HttpRequestException exception) when (exception.HttpRequestError != HttpRequestError.ConfigurationLimitExceeded)
                 {
-                    offline = true;
+                    Offline = true;
                     cachedRequests.AddRequest(url);
                     Log.InfoFormat("{0} No connection to the server.", logPrefix);
                     await cycle.WaitAndDouble(token).ConfigureAwait(false);
@@ -32,7 +32,7 @@ public sealed partial class NetworkHandler
                 }
                 catch (OperationCanceledException) when (!token.IsCancellationRequested)
                 {
-                    offline = true;
+                    Offline = true;
                     cachedRequests.AddRequest(url);
                     Log.WarningFormat("{0} The request has timed out.", logPrefix);
                     await cycle.WaitAndDouble(token).ConfigureAwait(false);
@@ -41,7 +41,7 @@ public sealed partial class NetworkHandler
 
                 var code = (int)response.StatusCode;
                 response.Dispose();
-                offline = false;
+                Offline = false;
                 var delivered = code < 400 || code == 500;
                 if (delivered)
                 {

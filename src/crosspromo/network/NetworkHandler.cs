@@ -15,13 +15,18 @@ public sealed partial class NetworkHandler
     /// <summary>More than any queue response needs; a larger answer is refused rather than held in memory.</summary>
     internal const int MostResponseBytes = 4 << 20;
 
-    private static volatile bool offline;
+    // Process-wide for the requests, but each runtime starts online, as a new process would.
+    private static readonly RuntimeLocal<bool> offline = new();
     private static Shared? shared;
 
     private readonly CachedRequests cachedRequests = new();
     private volatile bool stopDownload;
 
-    public static bool Offline => offline;
+    public static bool Offline
+    {
+        get => offline.Value;
+        private set => offline.Value = value;
+    }
 
     /// <summary>The device reports that the internet cannot be reached.</summary>
     public static bool IsNetworkNotReachable => !Runtime.Current.Network.IsOnline();
@@ -66,7 +71,7 @@ public sealed partial class NetworkHandler
         }
     }
 
-    internal static void SetOffline(bool value) => offline = value;
+    internal static void SetOffline(bool value) => Offline = value;
 
     public Task<string?> SendJsonPostAsync(string serverUrl, string apiRoute, object? payload, string logPrefix) =>
         SendJsonPostAsync(serverUrl, apiRoute, payload, logPrefix, returnEarly: false);
@@ -174,26 +179,26 @@ public sealed partial class NetworkHandler
         }
         catch (HttpRequestException exception) when (exception.HttpRequestError != HttpRequestError.ConfigurationLimitExceeded)
         {
-            offline = true;
+            Offline = true;
             Log.InfoFormat("{0} No connection to the server.", logPrefix);
             return Outcome.NoConnection;
         }
         catch (OperationCanceledException) when (!token.IsCancellationRequested)
         {
-            offline = true;
+            Offline = true;
             Log.InfoFormat("{0} The request has timed out.", logPrefix);
             return Outcome.NoConnection;
         }
         catch (Exception exception) when (exception is not OperationCanceledException)
         {
-            offline = true;
+            Offline = true;
             Log.WarningFormat("{0} Unknown error: {1}.", logPrefix, exception.Message);
             return Outcome.Finished(null);
         }
 
         using (response)
         {
-            offline = false;
+            Offline = false;
             var code = (int)response.StatusCode;
             switch (code)
             {

@@ -32,6 +32,9 @@ public sealed class Preferences
 
     public string GetString(string key, string fallback = "") => Get(key) as string ?? fallback;
 
+    /// <summary>The text or the number stored under the key, as it is stored; none when the key is absent.</summary>
+    public object? GetValue(string key) => Get(key);
+
     public void SetInt(string key, int value) => Set(key, (double)value);
 
     public void SetString(string key, string value) => Set(key, value);

@@ -133,13 +133,15 @@ public sealed class FTUEhandler : Component
         var first = Board.spawnedTables.FirstOrDefault();
         first?.SetTappable(true);
 
+        // The publisher counts every lesson that began, so the start is told even after its end.
+        Report("ftue_step1_start");
+
         // A quick player has tapped another table by now and needs no hint.
         if (HasSeenFTUE(SeatingLearned))
         {
             return;
         }
 
-        Report("ftue_step1_start");
         RestartTapLoop();
         NewT = first?.Owner;
         if (NewT is not null)

@@ -7,6 +7,9 @@ namespace Halvane.TesterGUI;
 /// <summary>The page "FPS Counter": shows and hides the graph, places it, and sets the target frame rate.</summary>
 public sealed class FpsCounterFoldout : ITesterGUIFoldout
 {
+    private const string OpacityKey = "fpsOpacity";
+    private const float DefaultOpacity = 0.8f;
+    private static readonly ValueRangeAttribute OpacityRange = new(0.2, 1);
     private static readonly float[] Top = [0.025f, 0.98f, 0.01f, 0.12f];
     private static readonly float[] Bottom = [0.02f, 0.98f, 0.86f, 0.95f];
 
@@ -30,14 +33,18 @@ public sealed class FpsCounterFoldout : ITesterGUIFoldout
         });
         Look.SetEnabled(hide, false);
 
-        var opacity = factory.GetSlider("Opacity", "fpsOpacity", 0.8f, value =>
+        // The slider's bounds are the setting's too, so that a stored opacity below them keeps the default, as any
+        // stored setting out of its range does, and building the page neither stores nor applies it.
+        var opacitySetting = new FloatParam(OpacityKey, DefaultOpacity, OpacityRange);
+        var opacity = factory.GetSlider("Opacity", (float)OpacityRange.Min, (float)OpacityRange.Max, opacitySetting.Value);
+        opacity.ValueChanged += value =>
         {
+            opacitySetting.Value = value;
             if (counter?.Displayer is { } graph)
             {
                 graph.Opacity = value;
             }
-        });
-        opacity.LowValue = 0.2f;
+        };
         factory.Add(opacity);
 
         var positioning = factory.GetSubFactory("Positioning");

@@ -40,7 +40,7 @@ public abstract class PrefsParam<T>
             var stored = ReadValue();
             if (Misfit(stored) is { } misfit)
             {
-                Log.Error(string.Format(CultureInfo.InvariantCulture, "[TesterGUI:PrefsParam] The stored value '{0}' of '{1}' is {2}; the setting keeps its default.", Preferences.GetString(key), key, misfit));
+                Log.Error(string.Format(CultureInfo.InvariantCulture, "[TesterGUI:PrefsParam] The stored value '{0}' of '{1}' is {2}; the setting keeps its default.", StoredText, key, misfit));
                 return;
             }
 
@@ -51,7 +51,7 @@ public abstract class PrefsParam<T>
             Log.ErrorFormat(
                 "[TesterGUI:PrefsParam] Failed to parse stored value for key {0}={1} with exception '{2}'. This issue should be transient - will dissapear when new values are serialized",
                 key,
-                Preferences.GetString(key),
+                StoredText,
                 exception);
             lastValue = defaultValue;
         }
@@ -85,6 +85,9 @@ public abstract class PrefsParam<T>
 
     protected static Preferences Preferences => Runtime.Current.Preferences;
 
+    // What the error lines name: the stored value as it stands, a number among them.
+    private string StoredText => Convert.ToString(Preferences.GetValue(key), CultureInfo.InvariantCulture) ?? "";
+
     public static string GetKey(string incomingKey) => KeyPrefix + incomingKey;
 
     public virtual void SaveValue(T newValue)
@@ -94,7 +97,10 @@ public abstract class PrefsParam<T>
         Preferences.Save();
     }
 
-    public T ReadValue() => (T)Convert.ChangeType(Preferences.GetString(key), typeof(T), CultureInfo.InvariantCulture);
+    /// <summary>The stored text as a value; a number in the place of the text does not read, whatever the setting's kind.</summary>
+    public T ReadValue() => Preferences.GetValue(key) is double
+        ? throw new FormatException("A number is stored where the setting keeps a text.")
+        : (T)Convert.ChangeType(Preferences.GetString(key), typeof(T), CultureInfo.InvariantCulture);
 
     /// <summary>Why a stored value cannot be used, as the configuration's fields answer it; none when it can.</summary>
     protected virtual string? Misfit(T stored) => null;

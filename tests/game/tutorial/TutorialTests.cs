@@ -36,14 +36,15 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_player_who_is_quicker_than_the_hand_gets_no_hint_and_can_finish()
+    public void A_player_who_is_quicker_than_the_hand_gets_no_hint_but_is_still_counted_and_can_finish()
     {
         using var level = PlayedLevel.Shipped(1);
 
         level.TapTable(1);
+        Assert.Equal(["step1_end"], Steps(level));
         level.Host.RunFor(2.5);
 
-        Assert.Equal(["step1_end"], Steps(level));
+        Assert.Equal(["step1_end", "step1_start"], Steps(level));
         Assert.False(level.Tutorial.handObject.Active);
         Assert.Equal(Outcome.Won, level.Play("0"));
     }

@@ -165,7 +165,6 @@ internal sealed partial class Trial : IDisposable
         Host.Dispose();
         app.Dispose();
         global::Core.Renew();
-        Halvane.Exceptions.Reset();
         ownFolder?.Dispose();
     }
 

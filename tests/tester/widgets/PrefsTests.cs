@@ -45,6 +45,7 @@ public sealed class PrefsTests
     [InlineData("TESTERGUI_DPI", "-Infinity")]
     [InlineData("fpsXStart", "7")]
     [InlineData("fpsOpacity", "3")]
+    [InlineData("fpsOpacity", "0.05")]
     public void A_stored_number_beyond_what_its_setting_can_use_is_reported_once_and_the_default_used(string key, string stored)
     {
         using var folder = new PartyOfSix.Testing.TemporaryFolder();
@@ -65,7 +66,28 @@ public sealed class PrefsTests
         Assert.Equal((20, 200), (console.Panel.LineConfig.zoomStart, console.Panel.LineConfig.zoomLength));
         var graph = Core.GetService<FpsCounterService>()!.Displayer!;
         Assert.Equal(FpsCounterService.DefaultXStart, graph.xStart);
-        Assert.InRange(graph.Opacity, 0, 1);
+
+        // Building the pages stored nothing in its place and applied nothing: the graph keeps its configured opacity.
+        Assert.Equal(stored, console.Preferences.GetString($"TesterGuiPrefs_{key}"));
+        Assert.Equal(new FPSCounterSettings().opacity, graph.Opacity);
+    }
+
+    [Fact]
+    public void A_number_stored_in_the_place_of_a_text_is_named_in_its_error_and_the_default_used()
+    {
+        using var folder = new PartyOfSix.Testing.TemporaryFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), """{ "TesterGuiPrefs_edge": 0.5, "TesterGuiPrefs_flag": 1, "TesterGuiPrefs_filter": 7 }""");
+        using var console = new Console(folder.Path);
+
+        var values = (new FloatParam("edge", 0.25f).Value, new BoolParam("flag", true).Value, new StringParam("filter", "kept").Value);
+
+        foreach (var named in new[] { "edge=0.5", "flag=1", "filter=7" })
+        {
+            Assert.Contains(console.Messages, message => message.StartsWith($"[TesterGUI:PrefsParam] Failed to parse stored value for key TesterGuiPrefs_{named} with exception", StringComparison.Ordinal));
+        }
+
+        // A text setting too: a number is not the text it keeps.
+        Assert.Equal((0.25f, true, "kept"), values);
     }
 
     [Fact]

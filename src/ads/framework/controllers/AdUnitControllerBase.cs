@@ -1,4 +1,5 @@
 using Halvane.Utility;
+using PartyOfSix.Engine;
 
 namespace Halvane.Advertisements;
 
@@ -12,12 +13,12 @@ public abstract class AdUnitControllerBase<T>
 {
     protected const string Tag = "Advertisements";
 
-    // One node for every controller of this unit.
-    private static AdvertisementsConfigNode? configNode;
+    // One node for every controller of this unit, in each runtime its own.
+    private static readonly RuntimeLocal<AdvertisementsConfigNode?> configNode = new();
 
     private IAdUnitProvider<T>? currentProvider;
 
-    protected static AdvertisementsConfigNode? AdsConfig => configNode;
+    protected static AdvertisementsConfigNode? AdsConfig => configNode.Value;
 
     protected List<IAdUnitProvider<T>> providers = [];
 
@@ -48,7 +49,7 @@ public abstract class AdUnitControllerBase<T>
         get => currentProvider;
         protected set
         {
-            if (configNode?.debugProviderStateChanges == true && !ReferenceEquals(value, currentProvider))
+            if (configNode.Value?.debugProviderStateChanges == true && !ReferenceEquals(value, currentProvider))
             {
                 Log.Info(value is null
                     ? "[" + GetType().Name + "] Changing current provider to null"
@@ -79,7 +80,7 @@ public abstract class AdUnitControllerBase<T>
 
     protected abstract void HandleShowFailed(string reason);
 
-    protected static void LookUpConfigNode() => configNode = Core.Config?.GetConfigNode<AdvertisementsConfigNode>(AdvertisementsConfigNode.ConfigKey);
+    protected static void LookUpConfigNode() => configNode.Value = Core.Config?.GetConfigNode<AdvertisementsConfigNode>(AdvertisementsConfigNode.ConfigKey);
 
     /// <summary>
     /// The waiting callbacks are taken before any runs, so that one added from inside them waits for the next outcome.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using PartyOfSix.Engine;
 
 namespace Halvane.Advertisements;
 
@@ -8,7 +9,10 @@ public static class AdvertisementsExtensions
     // A wait that timed out leaves its listener for the provider's late outcome. The next try on that provider takes
     // over from it, so a provider that stays in Preparing holds one such listener and not one for every try.
     private static readonly ConditionalWeakTable<object, Action> Lingering = [];
-    private static int timeoutDelay = 10000;
+
+    // The last configured prepare time-out, in each runtime its own.
+    private static readonly RuntimeLocal<int> timeoutDelay = new(static () => 10000);
+
     /// <summary>The real time since the start, for the prepare logs.</summary>
     public static string TimeSinceStartup => string.Format(CultureInfo.InvariantCulture, "(time={0:F2}s)", AdTime.RealSinceStartup);
 
@@ -35,7 +39,7 @@ public static class AdvertisementsExtensions
 
         if (SharedConfigNode.Get() is { } node)
         {
-            timeoutDelay = node.timeoutPrepareAfterMs;
+            timeoutDelay.Value = node.timeoutPrepareAfterMs;
         }
 
         Log.InfoFormat("[Advertisements:{0}] Calling Prepare on {1} {2}", "PrepareAsync", provider.GetType().Name, TimeSinceStartup);
@@ -58,7 +62,7 @@ public static class AdvertisementsExtensions
         }
 
         using var delayCancellation = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        var delay = AdTime.Delay(timeoutDelay, delayCancellation.Token);
+        var delay = AdTime.Delay(timeoutDelay.Value, delayCancellation.Token);
         var first = await Task.WhenAny(listener.Completion, delay);
 
         // The timer goes with the wait. The listener stays until the provider's next state other than preparing,
@@ -85,7 +89,7 @@ public static class AdvertisementsExtensions
             return provider;
         }
 
-        Log.InfoFormat("[Advertisements:{0}] Prepare TIMEOUT after {4} for {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup, timeoutDelay);
+        Log.InfoFormat("[Advertisements:{0}] Prepare TIMEOUT after {4} for {1}, provider: {2} {3}", "PrepareAsync", typeof(T).Name, provider.GetType().Name, TimeSinceStartup, timeoutDelay.Value);
         return null;
     }
 
