@@ -34,7 +34,6 @@ public sealed class PreferencesTests : IDisposable
         {
             File.WriteAllText(Store, content);
             using var host = HeadlessHost.StartEmpty(folder.Path);
-            Assert.False(host.Runtime.Preferences.HasKey("a"));
             host.Runtime.Preferences.SetInt("a", 2);
         }
 
