@@ -198,7 +198,7 @@ public sealed class Preferences
     /// </summary>
     private string SetAside()
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !Path.Exists(name));
+        var aside = Files.Aside(path, "unreadable");
         try
         {
             File.Copy(path, aside);
