@@ -70,7 +70,8 @@ public sealed class Preferences
                 var content = Serialize();
                 Files.Replace(path, content);
 
-                // Only once the store is whole on disk, so that a kill between the two writes leaves one good file.
+                // Only once the store is whole on disk: a kill between the two writes leaves the new store beside a
+                // copy one save behind, never two damaged files.
                 Files.Replace(copyPath, content);
                 changed = saveFailed = false;
             }
