@@ -19,6 +19,6 @@ public static class Files
     }
 
     /// <summary>The first name beside a file that nothing has yet, under which the file can be kept out of the way.</summary>
-    public static string Aside(string path, string why) =>
+    internal static string Aside(string path, string why) =>
         Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{why}-{n}").First(name => !Path.Exists(name));
 }
