@@ -71,18 +71,20 @@ public sealed class DamagedStoreTests
 
                 File.WriteAllBytes(main, damaged);
                 var output = new StringWriter();
+                List<object?> taken;
                 using (var host = new HeadlessHost(folder.Path, output: output))
                 {
                     var preferences = host.Runtime.Preferences;
                     var spans = Spans(written);
+                    taken = [.. newer.Select(entry => Read(preferences, entry.Key, entry.Value))];
                     foreach (var (index, (key, value)) in newer.Index())
                     {
-                        var seen = Read(preferences, key, value);
+                        var seen = taken[index];
                         var allowed = touched(spans[index]) ? new[] { value, lastGood?.GetValueOrDefault(key) } : [value];
                         Assert.True(allowed.Contains(seen), $"\"{key}\" reads {seen ?? "nothing"}, not {string.Join(" or ", allowed.Select(v => v ?? "nothing"))}, after {damage}.");
                     }
 
-                    Assert.True(preferences.GetInt(Level, 1) >= (int)(lastGood ?? older)[Level] || lastGood is null, $"The level went back after {damage}.");
+                    Assert.True(lastGood is null || preferences.GetInt(Level, 1) >= (int)lastGood[Level], $"The level went back after {damage}.");
                     var errors = output.ToString().Split('\n').Where(line => line.StartsWith("[Error]", StringComparison.Ordinal)).ToList();
                     Assert.True(errors.Count == 1, $"{errors.Count} errors after {damage}: {string.Join(" | ", errors)}");
                     Assert.Contains(main, errors[0], StringComparison.Ordinal);
@@ -93,6 +95,7 @@ public sealed class DamagedStoreTests
                 using (var host = new HeadlessHost(folder.Path, output: healed))
                 {
                     Assert.DoesNotContain("[Error]", healed.ToString(), StringComparison.Ordinal);
+                    Assert.Equal(taken, newer.Select(entry => Read(host.Runtime.Preferences, entry.Key, entry.Value)));
                 }
             },
             iter: 400,
