@@ -104,7 +104,7 @@ public sealed class StartAndQuitTests : WindowTest
 
         var area = new GameWindow(small, game).Area;
         game.WaitForCall("GameAnalytics design ftue_step1_start");
-        game.Quit();
+        game.Quit(expectedErrors: $"[Error] {Data.File("preferences.json")} is damaged");
 
         Assert.Equal(area.Size.X, area.Size.Y);
         Assert.InRange(area.Size.Y, 500, 600);

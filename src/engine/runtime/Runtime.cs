@@ -23,7 +23,7 @@ public sealed class Runtime : IDisposable
         Application = options.Application;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Console = new EngineConsole(options.Output);
-        Paths = Paths.Create(options.DataFolder);
+        Paths = Paths.Create(options.DataFolder, Console);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Console);
         Resources = new BuiltInResources(Path.Combine(Paths.Data, "resources"));
         Bundles = new AssetBundles(Paths, Console);

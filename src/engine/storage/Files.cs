@@ -17,4 +17,8 @@ public static class Files
 
         File.Move(side, path, overwrite: true);
     }
+
+    /// <summary>The first name beside a file that nothing has yet, under which the file can be kept out of the way.</summary>
+    internal static string Aside(string path, string why) =>
+        Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.{why}-{n}").First(name => !Path.Exists(name));
 }

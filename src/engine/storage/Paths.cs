@@ -24,13 +24,13 @@ public sealed record Paths(string Root, string Data)
         Directory.CreateDirectory(PersistentData);
     }
 
-    internal static Paths Create(string dataFolder)
+    internal static Paths Create(string dataFolder, EngineConsole console)
     {
         var paths = new Paths(Path.GetFullPath(dataFolder), Path.Combine(AppContext.BaseDirectory, "data"));
         try
         {
-            Directory.CreateDirectory(paths.PersistentData);
-            Directory.CreateDirectory(paths.Cache);
+            MakeFolder(paths.PersistentData, console);
+            MakeFolder(paths.Cache, console);
             File.Create(Path.Combine(paths.Root, ".writable"), 1, FileOptions.DeleteOnClose).Dispose();
         }
         catch (Exception exception) when (Files.IsFailure(exception))
@@ -39,5 +39,18 @@ public sealed record Paths(string Root, string Data)
         }
 
         return paths;
+    }
+
+    /// <summary>The two folders are the kit's own, so a plain file in the way of one is kept under another name.</summary>
+    private static void MakeFolder(string folder, EngineConsole console)
+    {
+        if (File.Exists(folder))
+        {
+            var aside = Files.Aside(folder, "set-aside");
+            File.Move(folder, aside);
+            console.Warning($"{folder} was a file, not a folder, and is kept as {Path.GetFileName(aside)}.");
+        }
+
+        Directory.CreateDirectory(folder);
     }
 }

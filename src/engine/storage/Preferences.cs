@@ -5,13 +5,15 @@ namespace PartyOfSix.Engine;
 
 /// <summary>
 /// Numbers and texts by key, kept in one JSON file. Changes reach the disk with <see cref="Save"/>, which the engine
-/// also calls at scene loads, pauses, focus changes and quitting.
+/// also calls at scene loads, pauses, focus changes and quitting. Each save also writes the last good copy beside the
+/// file, which makes up what a damaged file lost.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, object> values = [];
     private readonly string path;
+    private readonly string copyPath;
     private readonly EngineConsole console;
     private bool changed;
     private bool saveFailed;
@@ -19,6 +21,7 @@ public sealed class Preferences
     internal Preferences(string path, EngineConsole console)
     {
         this.path = path;
+        copyPath = path + ".last-good";
         this.console = console;
         if (File.Exists(path))
         {
@@ -67,7 +70,12 @@ public sealed class Preferences
 
             try
             {
-                Files.Replace(path, Serialize());
+                var content = Serialize();
+                Files.Replace(path, content);
+
+                // Only once the store is whole on disk: a kill between the two writes leaves the new store beside a
+                // copy one save behind, never two damaged files.
+                Files.Replace(copyPath, content);
                 changed = saveFailed = false;
             }
             catch (Exception exception) when (Files.IsFailure(exception))
@@ -102,51 +110,124 @@ public sealed class Preferences
 
     private void Load()
     {
-        try
+        var content = ReadOrNothing(path);
+        var stored = StoredEntries.Read(content);
+        if (stored.IsDamaged)
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var entry in document.RootElement.EnumerateObject())
-            {
-                // One entry that is neither a text nor a number costs only itself: whoever reads that key gets its
-                // default, and the player keeps the rest.
-                if (Value(entry.Value) is { } value)
-                {
-                    values[entry.Name] = value;
-                }
-                else
-                {
-                    console.Error($"{path}: the stored value of \"{entry.Name}\" is neither a text nor a number, and is left out.");
-                }
-            }
+            TakeWhatIsLeft(stored);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException || Files.IsFailure(exception))
+        else
         {
-            values.Clear();
-            SetAside();
+            TakeWhole(stored, content);
         }
-
-        static object? Value(JsonElement element) => element.ValueKind switch
-        {
-            JsonValueKind.String => element.GetString(),
-            JsonValueKind.Number when element.TryGetDouble(out var number) && double.IsFinite(number) => number,
-            _ => null,
-        };
     }
 
-    private void SetAside()
+    private void TakeWhole(StoredEntries stored, byte[] content)
     {
-        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !Path.Exists(name));
+        var lastGood = stored.Entries.Any(entry => entry.Value is null) ? ReadCopy().Values : [];
+        foreach (var (key, value) in stored.Entries)
+        {
+            // One entry that is neither a text nor a number costs only itself: it keeps its last good value, or
+            // whoever reads that key gets its default, and the player keeps the rest.
+            if (value is not null)
+            {
+                values[key] = value;
+            }
+            else if (lastGood.TryGetValue(key, out var good))
+            {
+                values[key] = good;
+                console.Error($"{path}: the stored value of \"{key}\" is neither a text nor a number, so the value in its last good copy is taken.");
+            }
+            else
+            {
+                console.Error($"{path}: the stored value of \"{key}\" is neither a text nor a number, and is left out.");
+            }
+        }
+
+        // A copy that fell behind, or a store from before there were copies, is brought up to date at the next save.
+        changed = !SameContent(copyPath, content);
+    }
+
+    /// <summary>What the last good copy holds, and what could be read of the damaged file over it.</summary>
+    private void TakeWhatIsLeft(StoredEntries stored)
+    {
+        var aside = SetAside();
+        var (lastGood, copy) = ReadCopy();
+        foreach (var (key, value) in lastGood)
+        {
+            values[key] = value;
+        }
+
+        var taken = new HashSet<string>();
+        foreach (var (key, value) in stored.Entries)
+        {
+            if (value is not null)
+            {
+                values[key] = value;
+                taken.Add(key);
+            }
+        }
+
+        var fromCopy = values.Keys.Count(key => !taken.Contains(key));
+        var rest = copy switch
+        {
+            null => "and there is no last good copy to make up the rest",
+            { IsDamaged: true } => $"and {fromCopy} more come from what could be read of its last good copy, {Path.GetFileName(copyPath)}, which is damaged too",
+            _ => $"and {fromCopy} more come from its last good copy, {Path.GetFileName(copyPath)}",
+        };
+        console.Error($"{path} is damaged and is kept as {Path.GetFileName(aside)}: {taken.Count} of its entries could still be read, {rest}.");
+
+        // The next save writes the file again, whole, and the copy with it.
+        changed = true;
+    }
+
+    private (Dictionary<string, object> Values, StoredEntries? Copy) ReadCopy()
+    {
+        var lastGood = new Dictionary<string, object>();
+        var copy = File.Exists(copyPath) ? StoredEntries.Read(ReadOrNothing(copyPath)) : null;
+        foreach (var (key, value) in copy?.Entries ?? [])
+        {
+            if (value is not null)
+            {
+                lastGood[key] = value;
+            }
+        }
+
+        return (lastGood, copy);
+    }
+
+    /// <summary>
+    /// Keeps the damaged file under a name of its own. It is copied rather than moved, so that a kill before the next
+    /// save finds the same file again instead of no store at all.
+    /// </summary>
+    private string SetAside()
+    {
+        var aside = Files.Aside(path, "unreadable");
         try
         {
-            File.Move(path, aside);
+            File.Copy(path, aside);
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
             throw new StartupException($"{path} can be neither read nor set aside: {exception.Message}");
         }
 
-        console.Warning($"{path} could not be read and is kept as {Path.GetFileName(aside)}.");
+        return aside;
     }
+
+    private static byte[] ReadOrNothing(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            return [];
+        }
+    }
+
+    private static bool SameContent(string file, ReadOnlySpan<byte> content) => File.Exists(file) && ReadOrNothing(file).AsSpan().SequenceEqual(content);
 
     private ReadOnlySpan<byte> Serialize()
     {

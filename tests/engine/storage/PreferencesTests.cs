@@ -34,7 +34,6 @@ public sealed class PreferencesTests : IDisposable
         {
             File.WriteAllText(Store, content);
             using var host = HeadlessHost.StartEmpty(folder.Path);
-            Assert.False(host.Runtime.Preferences.HasKey("a"));
             host.Runtime.Preferences.SetInt("a", 2);
         }
 
@@ -60,20 +59,25 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*unreadable*"));
     }
 
-    [Fact]
-    public void A_failed_save_keeps_the_old_file_says_so_once_and_is_made_up_for()
+    /// <param name="blocked">The file whose write fails: the store's own, or its last good copy's.</param>
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("preferences.json.last-good")]
+    public void A_failed_save_keeps_the_old_file_says_so_once_and_is_made_up_for(string blocked)
     {
         File.WriteAllText(Store, "{\"a\":1}");
-        var inTheWay = Directory.CreateDirectory(Store + ".new");
+        var inTheWay = Directory.CreateDirectory(folder.File(blocked + ".new"));
         using var host = HeadlessHost.StartEmpty(folder.Path);
         host.Runtime.Preferences.SetInt("a", 2);
         host.Runtime.Preferences.Save();
         host.Runtime.Preferences.Save();
         Assert.Contains(Store, Assert.Single(host.Errors));
-        Assert.Equal("{\"a\":1}", File.ReadAllText(Store));
+        Assert.False(File.Exists(Store + ".last-good"));
+        Assert.Equal(blocked == "preferences.json", File.ReadAllText(Store) == "{\"a\":1}");
 
         inTheWay.Delete();
         host.Runtime.Preferences.Save();
+        Assert.Equal(File.ReadAllText(Store), File.ReadAllText(Store + ".last-good"));
         Assert.Contains("2", File.ReadAllText(Store));
     }
 }

@@ -49,4 +49,47 @@ public sealed class StoredPreferencesTests
         });
         Assert.Contains($"\"{key}\"", Assert.Single(level.Host.Errors));
     }
+
+    /// <summary>The store of a player who won the first level with the music off, damaged on disk before the next launch.</summary>
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("a trailing comma")]
+    [InlineData("a comment")]
+    [InlineData("a stray byte before the level")]
+    [InlineData("nesting beyond 64")]
+    [InlineData("no last good copy and a cut after the level")]
+    public void A_damaged_store_keeps_the_level_reached_and_the_settings(string damage)
+    {
+        using var folder = new TemporaryFolder();
+        using (var first = PlayedLevel.Launch(TwoLevels, folder.Path, ("FTUE_START_Shown", 1), ("Music", 0)))
+        {
+            Assert.Equal(Outcome.Won, first.Play("0 0"));
+            first.Continue();
+        }
+
+        var store = folder.File("preferences.json");
+        var text = File.ReadAllText(store);
+        var level = text.IndexOf("\"newLevelNumber\": 2", StringComparison.Ordinal);
+        Assert.True(level > 0, text);
+        var damaged = damage switch
+        {
+            "cut in half" => text[..(text.Length / 2)],
+            "a trailing comma" => text.Insert(text.LastIndexOf('\n'), ","),
+            "a comment" => text.Insert(2, "// moved on\n"),
+            "a stray byte before the level" => text.Insert(level + "\"newLevelNumber\":".Length, "\u0001"),
+            "nesting beyond 64" => text.Insert(2, $"\"deep\": {new string('[', 65)}{new string(']', 65)},\n"),
+            _ => text[..(text.IndexOf('\n', level) + 1)],
+        };
+        File.WriteAllText(store, damaged);
+        if (damage.StartsWith("no last good copy", StringComparison.Ordinal))
+        {
+            File.Delete(store + ".last-good");
+        }
+
+        using var next = PlayedLevel.Launch(TwoLevels, folder.Path);
+
+        Assert.Equal(("LEVEL 2", "GG", false), (next.Label, next.Queue, next.Panels.isMusicOn));
+        Assert.Empty(next.Host.Errors);
+        Assert.Equal(damaged, File.ReadAllText(store + ".unreadable-1"));
+    }
 }

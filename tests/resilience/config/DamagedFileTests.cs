@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using PartyOfSix.App;
@@ -41,6 +42,26 @@ public sealed class DamagedFileTests
         problems.AddRange(Checkup.Problems(new Phone(), "patch", folder.Path).Select(problem => "at the launch after, " + problem));
 
         Assert.True(problems.Count == 0, $"{kept:P0} of the patch: {string.Join("; ", problems)}");
+    }
+
+    /// <summary>A damaged store with no last good copy beside it, as one kept from before there were copies.</summary>
+    [Theory]
+    [InlineData("cut after the revenue")]
+    [InlineData("nesting beyond 64 beside the level")]
+    public void A_damaged_store_keeps_the_level_reached_and_the_lifetime_revenue(string damage)
+    {
+        const string Whole = """{ "FTUE_START_Shown": 1, "FTUE_PHASE2_Shown1": 1, "FTUE_PHASE2_Shown2": 1, "newLevelNumber": 5, "QV_LIFETIME_REVENUE": "0.35", """;
+        var stored = damage.StartsWith("cut", StringComparison.Ordinal) ? Whole : Whole + $$"""  "deep": {{new string('[', 65)}}{{new string(']', 65)}} }""";
+        var phone = new Phone { Preferences = stored };
+
+        var problems = Checkup.Problems(phone, "preferences.json", check: trial =>
+        {
+            var preferences = trial.Host.Runtime.Preferences;
+            var revenue = double.Parse(preferences.GetString("QV_LIFETIME_REVENUE", "0"), CultureInfo.InvariantCulture);
+            return preferences.GetInt("newLevelNumber") >= 5 && revenue >= 0.35 ? null : $"the store has level {preferences.GetInt("newLevelNumber")} and a revenue of {revenue}";
+        });
+
+        Assert.True(problems.Count == 0, $"{damage}: {string.Join("; ", problems)}");
     }
 
     /// <summary>A record that no restaurant can be laid out for is refused, and no launch hangs on it.</summary>

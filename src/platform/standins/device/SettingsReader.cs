@@ -43,7 +43,7 @@ internal static class SettingsReader
             try
             {
                 var value = node?.Deserialize(info);
-                if (Misfit(property, value) is { } misfit)
+                if ((Misfit(property, value) ?? Unnamed(info, node, value)) is { } misfit)
                 {
                     refuse(key, node, misfit);
                     continue;
@@ -57,6 +57,25 @@ internal static class SettingsReader
             }
         }
     }
+
+    /// <summary>
+    /// A choice is given by a member's name: the converter would also take a number, or a numeral in quotes, as
+    /// whichever member has that value or as no member at all.
+    /// </summary>
+    private static string? Unnamed(JsonTypeInfo info, JsonNode? node, object? value)
+    {
+        if (value is not Enum member)
+        {
+            return null;
+        }
+
+        var text = node is JsonValue given && given.TryGetValue<string>(out var name) ? name.Trim() : null;
+        return Enum.IsDefined(member.GetType(), member) && text == NameOf(member, info)
+            ? null
+            : $"it names none of {string.Join(", ", Enum.GetValues(member.GetType()).Cast<object>().Select(choice => NameOf(choice, info)))}";
+    }
+
+    private static string NameOf(object choice, JsonTypeInfo info) => JsonSerializer.Serialize(choice, info).Trim('"');
 
     private static string? Misfit(JsonPropertyInfo property, object? value)
     {
