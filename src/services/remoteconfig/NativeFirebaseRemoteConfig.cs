@@ -30,11 +30,16 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
     public bool IsInitialized { get; private set; }
 
+    public bool IsRemoteConfigUnavailable { get; private set; }
+
     public bool IsRemoteConfigLoaded => remoteConfig.Count > 0;
 
     public bool IsFetching => asyncFetchOperation is { IsCompleted: false };
 
     public IReadOnlyDictionary<string, string> RemoteConfig => remoteConfig;
+
+    /// <summary>Whether a fetch has asked the platform side and waits for its answer.</summary>
+    protected bool IsFetchRunning => asyncFetchOperation is { IsRunning: true };
 
     /// <summary>The live map, which platform steps change in place.</summary>
     protected Dictionary<string, string> Values => remoteConfig;
@@ -59,6 +64,7 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
         firebaseConsentConsumer = Core.GetService<IFirebaseService>() as IConsentConsumer;
         delayFetchUntilConsent = FirebaseRemoteConfigConfigNode.Read().delayFetchUntilConsent;
+        IsRemoteConfigUnavailable = false;
         var proxy = new TProxy();
         proxy.Build(this);
         OnInitialize(proxy);
@@ -109,6 +115,7 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         Log.InfoFormat("{0} {1}.", TypeName, nameof(OnInitializeSucceeded));
         IsRemoteConfigInitialized = true;
         IsInitialized = true;
+        IsRemoteConfigUnavailable = false;
         FirebaseRemoteConfigInitializedSuccessful?.Invoke();
     }
 
@@ -155,6 +162,13 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
     protected virtual void OnInitialize(TProxy proxy) => OnInitializeSucceeded();
 
+    /// <summary>The platform side could not start: until the next start nothing can answer, so no fetch waits for anything.</summary>
+    protected void OnInitializeFailed()
+    {
+        Log.WarningFormat("{0} {1}: every fetch fails until it starts again.", TypeName, nameof(OnInitializeFailed));
+        IsRemoteConfigUnavailable = true;
+    }
+
     protected virtual void OnDeinitialize()
     {
     }
@@ -188,7 +202,9 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         }
 
         Log.InfoFormat("{0} Called {1}.", TypeName, nameof(FetchRemoteConfigAsync));
-        if (ConsentWait() is { } waitForConsent)
+
+        // A client that cannot work fails its fetch anyway; waiting for consent first would only keep the caller waiting.
+        if (!IsRemoteConfigUnavailable && ConsentWait() is { } waitForConsent)
         {
             await waitForConsent;
         }
