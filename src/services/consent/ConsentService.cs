@@ -117,7 +117,7 @@ public sealed class ConsentService : CoreService, IConsentService
             Log.Info(() => Describe(types, viewType, result));
             if (result.Error is { } error)
             {
-                AskForConsentFailed?.Invoke(error);
+                Subscribers.Raise(AskForConsentFailed, error, nameof(AskForConsentFailed));
                 errors[types] = error;
             }
             else
@@ -193,7 +193,7 @@ public sealed class ConsentService : CoreService, IConsentService
 
     private ConsentViewResult Fail(string error)
     {
-        AskForConsentFailed?.Invoke(error);
+        Subscribers.Raise(AskForConsentFailed, error, nameof(AskForConsentFailed));
         return new ConsentViewResult(error);
     }
 

@@ -116,7 +116,7 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         IsRemoteConfigInitialized = true;
         IsInitialized = true;
         IsRemoteConfigUnavailable = false;
-        FirebaseRemoteConfigInitializedSuccessful?.Invoke();
+        Subscribers.Raise(FirebaseRemoteConfigInitializedSuccessful, nameof(FirebaseRemoteConfigInitializedSuccessful), this);
     }
 
     public virtual void OnFetchSucceeded(TFetchData fetchData)
@@ -179,7 +179,8 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
     {
     }
 
-    protected void RaiseRemoteConfigUpdated(IReadOnlyList<string> changedKeys) => RemoteConfigUpdated?.Invoke(remoteConfig, changedKeys);
+    protected void RaiseRemoteConfigUpdated(IReadOnlyList<string> changedKeys) =>
+        Subscribers.Raise(RemoteConfigUpdated, remoteConfig, changedKeys, nameof(RemoteConfigUpdated), this);
 
     private static async Task Guarded(Task work)
     {
@@ -239,12 +240,12 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         if (asyncFetchOperation?.Status == FetchStatus.Success)
         {
             Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchSuccessful");
-            RemoteConfigLoadingSucceeded?.Invoke(remoteConfig);
+            Subscribers.Raise(RemoteConfigLoadingSucceeded, remoteConfig, nameof(RemoteConfigLoadingSucceeded), this);
         }
         else
         {
             Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchFailed");
-            RemoteConfigLoadingFailed?.Invoke();
+            Subscribers.Raise(RemoteConfigLoadingFailed, nameof(RemoteConfigLoadingFailed), this);
         }
     }
 

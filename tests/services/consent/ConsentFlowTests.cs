@@ -81,6 +81,37 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Equal(2, kit.Host.Errors.Count(error => error.StartsWith("A subscriber of ConsentChanged failed", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(ConsentType.Legal, "Usercentrics")]
+    [InlineData((ConsentType)4, null)]
+    public async Task A_listener_that_fails_on_a_failed_request_keeps_neither_the_others_nor_the_caller_from_the_answer(ConsentType asked, string? failing)
+    {
+        using var kit = new Kit(folder.Path, failing is null ? null : $$"""{ "failing": ["{{failing}}"] }""");
+        var consent = Core.GetService<IConsentService>()!;
+        var heard = new List<string>();
+        consent.AskForConsentFailed += _ => throw new InvalidOperationException("A broken listener.");
+        consent.AskForConsentFailed += heard.Add;
+
+        var request = consent.AskForConsentAsync(asked);
+        kit.RunUntil(() => request.IsCompleted);
+        var error = (await request).Error;
+        Assert.NotNull(error);
+        Assert.Single(heard);
+        Assert.Single(kit.Host.Errors, line => line.StartsWith("A subscriber of AskForConsentFailed failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_listener_that_fails_on_the_analytics_consent_leaves_the_vendor_told()
+    {
+        using var kit = new Kit(folder.Path);
+        var analytics = (IConsentConsumer)Core.GetService<Firebase.IFirebaseService>()!;
+        analytics.HasConsentChanged += _ => throw new InvalidOperationException("A broken listener.");
+
+        kit.Tap("AcceptButton");
+        kit.RunUntil(() => kit.Has("FirebaseAnalytics", "setConsent", "true"));
+        Assert.Contains(kit.Host.Errors, line => line.StartsWith("A subscriber of ", StringComparison.Ordinal) && line.Contains("HasConsentChanged", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_service_answers_for_single_types_only_and_says_what_it_asked()
     {
