@@ -150,7 +150,8 @@ public sealed class RevenueTrackingTests : IDisposable
         var launch = 0;
         revenue.Array[1, 12].Sample(revenues =>
         {
-            var key = "QV_LIFETIME_REVENUE_" + launch++;
+            // Samples run on several threads at once, each with a sum of its own.
+            var key = "QV_LIFETIME_REVENUE_" + Interlocked.Increment(ref launch);
             var sum = new LifetimeRevenue(key);
             foreach (var amount in revenues)
             {
