@@ -113,6 +113,20 @@ public sealed class ConsentFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_identifier_reader_that_fails_leaves_the_identifier_unavailable_and_costs_nobody_else_a_thing()
+    {
+        // A reader without the method asked for throws, as one missing from the build does on a phone.
+        using var kit = new Kit(folder.Path, """{ "consent": "accept" }""", runtime => runtime.Android.Register(AndroidAdvertisingIdService.JavaClassName, new object()));
+        var consent = Core.GetService<IConsentService>()!;
+
+        // The player's legal answer stands, and everyone who waits for the identifier's consent before starting starts.
+        kit.RunUntil(() => consent.GetConsentStatus("9dchbL797") == ConsentStatus.Granted, 5);
+        Assert.Equal(ConsentStatus.Unavailable, Assert.Single(consent.GetConsents(ConsentType.AdvertisingIdentifier)).Status);
+        kit.RunUntil(() => kit.Has("LevelPlay", "setConsent", "true") && kit.Has("AppsFlyer", "startSDK") && Core.GetService<Facebook.IFacebookService>()!.IsSdkInitialized, 5);
+        Assert.Contains(kit.Host.Errors, error => error.StartsWith("AdvertisingIdentifierConsentView :: Show :: the advertising identifier cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_service_answers_for_single_types_only_and_says_what_it_asked()
     {
         using var kit = new Kit(folder.Path);
