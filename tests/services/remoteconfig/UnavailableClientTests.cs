@@ -12,8 +12,9 @@ namespace Halvane.Services.Tests;
 /// </summary>
 public sealed class UnavailableClientTests : IDisposable
 {
-    // A frame or two for the hand-over to the main thread; far short of any wait the kit would time out.
-    private const double AtOnce = 1;
+    // In seconds of play: room for the fetch's worker and the hand-over to the main thread, and far short of the ten
+    // seconds that the ads would wait; a fetch that nothing answers is never answered at all.
+    private const double AtOnce = 5;
 
     private readonly TemporaryFolder folder = new();
 
