@@ -3,12 +3,15 @@ using PartyOfSix.Game;
 namespace PartyOfSix.Resilience.Tests;
 
 /// <summary>
-/// Each client that device.json can make fail, alone: the kit starts, a level is won, WATCH pressed the moment the
+/// Each client that device.json can make fail, and the advertising identifier's reader, alone: the kit starts, a level is won, WATCH pressed the moment the
 /// next level is lost replays it through whichever road is left, and every other vendor still hears from the kit.
 /// </summary>
 public sealed class VendorFaultTests
 {
     private const string NoMediationFill = "the mediation, by having no ad";
+
+    // Not a client of the journal: the reader of the advertising identifier, missing as from a build without it.
+    private const string NoIdentifierReader = "the advertising identifier's reader, by being missing";
 
     // The kit's longest wait on a vendor, such as a prepare's or the remote values', is ten seconds; WATCH is pressed
     // before any could have ended, so that one spent on a vendor that cannot answer keeps the ad from showing.
@@ -46,6 +49,7 @@ public sealed class VendorFaultTests
     [InlineData("AdQuality", AdRoad.Mediation, "")]
     [InlineData("AudienceNetwork", AdRoad.Mediation, "")]
     [InlineData(NoMediationFill, AdRoad.CrossPromo, "")]
+    [InlineData(NoIdentifierReader, AdRoad.Mediation, "")]
     public void With_one_vendor_failing_the_game_plays_and_a_watched_ad_replays_the_level(string? failing, AdRoad road, string quiet)
     {
         var run = Play(failing);
@@ -63,11 +67,16 @@ public sealed class VendorFaultTests
     {
         var device = failing switch
         {
-            null => Phone.QuickDevice,
+            null or NoIdentifierReader => Phone.QuickDevice,
             NoMediationFill => """{ "consent": "accept", "mediationFill": false, "mediationLatencyMs": 200 }""",
             _ => $$"""{ "consent": "accept", "mediationLatencyMs": 200, "adSeconds": 2, "failing": ["{{failing}}"] }""",
         };
-        using var trial = new Trial(new Phone { Device = device, Levels = TrialLevels.QuickWinThenLose });
+        using var trial = new Trial(new Phone
+        {
+            Device = device,
+            Levels = TrialLevels.QuickWinThenLose,
+            BeforeStart = failing == NoIdentifierReader ? (runtime, _) => runtime.Android.Register(Halvane.AndroidAdvertisingIdService.JavaClassName, new object()) : null,
+        });
         trial.PlayTables(0);
         Assert.True(trial.Won, "Level 1 was not won.");
         trial.Next();
