@@ -3,12 +3,23 @@ using PartyOfSix.Game;
 namespace PartyOfSix.Resilience.Tests;
 
 /// <summary>
-/// Each client that device.json can make fail, alone: the kit starts, a level is won, WATCH after a lost level replays
-/// it through whichever road is left, and every other vendor still hears from the kit.
+/// Each client that device.json can make fail, and the advertising identifier's reader, alone: the kit starts, a level is won, WATCH pressed the moment the
+/// next level is lost replays it through whichever road is left, and every other vendor still hears from the kit.
 /// </summary>
 public sealed class VendorFaultTests
 {
     private const string NoMediationFill = "the mediation, by having no ad";
+
+    // Not a client of the journal: the reader of the advertising identifier, missing as from a build without it.
+    private const string NoIdentifierReader = "the advertising identifier's reader, by being missing";
+
+    // The kit's longest wait on a vendor, such as a prepare's or the remote values', is ten seconds; WATCH is pressed
+    // before any could have ended, so that one spent on a vendor that cannot answer keeps the ad from showing.
+    private static readonly TimeSpan FirstSeconds = TimeSpan.FromSeconds(10);
+
+    // Where the mediation has no ad to give, our own ads fill only once the mediation's prepare has timed out; that
+    // wait belongs to the ads' prepare pass, so these rows still wait for the unit to be ready before pressing WATCH.
+    private static readonly HashSet<string?> FilledAfterTheMediationTimesOut = ["LevelPlay", NoMediationFill];
 
     // The clients that a run on a phone where nothing fails calls, played once in this test run.
     private static readonly Lazy<HashSet<string>> Normal = new(() =>
@@ -38,11 +49,13 @@ public sealed class VendorFaultTests
     [InlineData("AdQuality", AdRoad.Mediation, "")]
     [InlineData("AudienceNetwork", AdRoad.Mediation, "")]
     [InlineData(NoMediationFill, AdRoad.CrossPromo, "")]
+    [InlineData(NoIdentifierReader, AdRoad.Mediation, "")]
     public void With_one_vendor_failing_the_game_plays_and_a_watched_ad_replays_the_level(string? failing, AdRoad road, string quiet)
     {
         var run = Play(failing);
 
         Assert.True(run.KitStarted, $"The kit did not start with {failing} failing. Errors: {run.Errors}");
+        Assert.True(run.WatchPressedAt < FirstSeconds || FilledAfterTheMediationTimesOut.Contains(failing), $"WATCH was pressed only {run.WatchPressedAt.TotalSeconds:0.0} s into play.");
         Assert.Equal(road, run.Road);
         Assert.True(run.Replayed, $"WATCH did not replay the level with {failing} failing. Errors: {run.Errors}");
         Assert.Equal([], Normal.Value.Except(run.Clients).Where(client => client != failing && !quiet.Split(' ').Contains(client)).Order());
@@ -54,18 +67,23 @@ public sealed class VendorFaultTests
     {
         var device = failing switch
         {
-            null => Phone.QuickDevice,
+            null or NoIdentifierReader => Phone.QuickDevice,
             NoMediationFill => """{ "consent": "accept", "mediationFill": false, "mediationLatencyMs": 200 }""",
             _ => $$"""{ "consent": "accept", "mediationLatencyMs": 200, "adSeconds": 2, "failing": ["{{failing}}"] }""",
         };
-        using var trial = new Trial(new Phone { Device = device, Levels = TrialLevels.WinThenLose });
-        trial.PlayBothTables();
+        using var trial = new Trial(new Phone
+        {
+            Device = device,
+            Levels = TrialLevels.QuickWinThenLose,
+            BeforeStart = failing == NoIdentifierReader ? (runtime, _) => runtime.Android.Register(Halvane.AndroidAdvertisingIdService.JavaClassName, new object()) : null,
+        });
+        trial.PlayTables(0);
         Assert.True(trial.Won, "Level 1 was not won.");
         trial.Next();
-        trial.PlayBothTables();
+        trial.PlayTables(0);
         Assert.True(trial.Lost, "Level 2 was not lost.");
         var lost = GameManager.Instance;
-        var (road, reward) = trial.WatchToTheEnd();
+        var (road, reward, pressedAt) = trial.WatchToTheEnd(whenReady: FilledAfterTheMediationTimesOut.Contains(failing));
         var replayed = false;
         try
         {
@@ -86,6 +104,7 @@ public sealed class VendorFaultTests
         trial.RunFor(2);
         return new Run(
             trial.KitHasStarted,
+            pressedAt,
             road,
             replayed,
             trial.ClientsCalled,
@@ -94,5 +113,5 @@ public sealed class VendorFaultTests
             trial.ErrorSummary);
     }
 
-    private sealed record Run(bool KitStarted, AdRoad Road, bool Replayed, HashSet<string> Clients, bool BannerLoaded, bool Attributed, string Errors);
+    private sealed record Run(bool KitStarted, TimeSpan WatchPressedAt, AdRoad Road, bool Replayed, HashSet<string> Clients, bool BannerLoaded, bool Attributed, string Errors);
 }

@@ -18,7 +18,10 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
     private TarvikSelectorAdUnitConfig? adUnitConfig;
     private IFirebaseRemoteConfigService? firebaseService;
 
-    public bool isWaitingForFirebaseConfig { get; private set; }
+    private bool waiting;
+
+    /// <summary>A remote configuration whose platform side failed to start will never answer, so nobody waits for it.</summary>
+    public bool isWaitingForFirebaseConfig => waiting && firebaseService is not { IsRemoteConfigUnavailable: true };
 
     public void ImportConfig(TarvikSelectorConfigNode configNode)
     {
@@ -35,7 +38,7 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
             return;
         }
 
-        isWaitingForFirebaseConfig = true;
+        waiting = true;
         if (firebaseService.IsRemoteConfigInitialized)
         {
             Fetch();
@@ -76,7 +79,7 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
             }
         }
 
-        isWaitingForFirebaseConfig = false;
+        waiting = false;
     }
 
     // The first key decides when present, even when its value is unusable.
@@ -102,7 +105,7 @@ public sealed class TarvikFirebaseConfigurationImporter<T>
         return true;
     }
 
-    private void Fetch() => firebaseService?.FetchRemoteConfig(Apply, () => isWaitingForFirebaseConfig = false);
+    private void Fetch() => firebaseService?.FetchRemoteConfig(Apply, () => waiting = false);
 
     private sealed record RemoteKeys(string Interval, string FormerInterval, string MaxNumber, string FormerMaxNumber, string? PossibleFirst, string RevenueThreshold);
 }

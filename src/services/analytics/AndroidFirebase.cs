@@ -113,7 +113,7 @@ public sealed class AndroidFirebase : IFirebase, IConsentConsumer
         if (hasConsent != HasConsent)
         {
             HasConsent = hasConsent;
-            HasConsentChanged?.Invoke(hasConsent);
+            Subscribers.Raise(HasConsentChanged, hasConsent, nameof(HasConsentChanged), this);
         }
 
         Call("setConsent", hasConsent);

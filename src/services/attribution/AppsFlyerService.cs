@@ -82,7 +82,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         }
 
         TrackUninstalls();
-        AttributionProviderStarted?.Invoke();
+        Subscribers.Raise(AttributionProviderStarted, nameof(AttributionProviderStarted), Name);
     }
 
     public void SetCustomUserId(string customUserId)
@@ -293,20 +293,20 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             if (Process.ConversionData is null)
             {
                 ConversionDataStatus = ConversionStatus.Failed;
-                ConversionDataFailed?.Invoke(exception.Message);
+                Subscribers.Raise(ConversionDataFailed, exception.Message, nameof(ConversionDataFailed), Name);
                 return;
             }
         }
 
         ConversionDataStatus = ConversionStatus.Received;
-        ConversionDataReceived?.Invoke(Process.ConversionData);
+        Subscribers.Raise(ConversionDataReceived, Process.ConversionData, nameof(ConversionDataReceived), Name);
     }
 
     private void OnConversionDataFail(string error)
     {
         Log.InfoFormat("{0} :: {1} :: error={2}", Name, nameof(OnConversionDataFail), error);
         ConversionDataStatus = ConversionStatus.Failed;
-        ConversionDataFailed?.Invoke(error);
+        Subscribers.Raise(ConversionDataFailed, error, nameof(ConversionDataFailed), Name);
     }
 
     /// <summary>What lives as long as the process, across re-initializations of the kernel.</summary>

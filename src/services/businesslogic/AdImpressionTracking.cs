@@ -20,6 +20,10 @@ public sealed class AdImpressionTracking
     public const string AdSourceKey = "TARVIK_ad_source";
     private const string Name = nameof(AdImpressionTracking);
     private const double DefaultDynamicThreshold = 0.05;
+
+    // In US dollars, far above what any one impression pays: a revenue beyond it is a vendor's mistake, which would
+    // cross every threshold at once and stay in the lifetime sum for good.
+    private const double MostAnImpressionEarns = 1000;
     private const string DynamicThresholdKey = "AD_REVENUE_DYNAMIC_THRESHOLD";
     private static readonly FieldInfo DynamicThresholdField = typeof(AdImpressionTracking).GetField(nameof(dynamicAdRevenueThreshold), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -56,14 +60,17 @@ public sealed class AdImpressionTracking
 
     public double LifetimeRevenue => lifetimeRevenue.Revenue;
 
-    /// <summary>Callable from any thread. An impression whose revenue is no amount of money is neither counted nor reported.</summary>
+    /// <summary>
+    /// Callable from any thread. An impression whose revenue is no amount of money, or more than any impression earns,
+    /// is neither counted nor reported.
+    /// </summary>
     public void TrackAdImpression(IAdImpressionInfo impressionData)
     {
         var revenue = impressionData.Revenue;
-        if (!BusinessLogic.LifetimeRevenue.IsRevenue(revenue))
+        if (!BusinessLogic.LifetimeRevenue.IsRevenue(revenue) || revenue > MostAnImpressionEarns)
         {
             Log.ErrorFormat(
-                "{0} :: {1} :: The revenue {2} of an impression from {3} is no amount of money; the lifetime revenue stays as it was.",
+                "{0} :: {1} :: The revenue {2} of an impression from {3} is no amount an impression earns; the lifetime revenue stays as it was.",
                 Name,
                 nameof(TrackAdImpression),
                 revenue.ToString(CultureInfo.InvariantCulture),

@@ -124,7 +124,7 @@ public sealed class IapRevenueTracking : IPurchaseDataSource
         Preferences.SetInt(WasPurchaseMadeKey, 1);
         lastPurchaseTime = Runtime.Current.Clock.GetLocalNow().DateTime;
         Preferences.SetString(LastPurchaseTimeKey, lastPurchaseTime.ToString(CultureInfo.InvariantCulture));
-        PurchaseMade?.Invoke();
+        Subscribers.Raise(PurchaseMade, nameof(PurchaseMade), this);
     }
 
     public void ClearPurchaseStatus()

@@ -52,7 +52,10 @@ public sealed class LifetimeRevenue
         lifetimeRevenue = stored;
     }
 
-    /// <returns>Whether the revenue was added; one that <see cref="IsRevenue"/> refuses leaves the sum as it was.</returns>
+    /// <returns>
+    /// Whether the revenue was added. One that <see cref="IsRevenue"/> refuses, or that would carry the sum past the
+    /// largest number, leaves the sum as it was: a sum stored as no number would be lost at the next launch.
+    /// </returns>
     public bool Increase(double revenue)
     {
         if (!IsRevenue(revenue))
@@ -61,7 +64,14 @@ public sealed class LifetimeRevenue
             return false;
         }
 
-        lifetimeRevenue += revenue;
+        var sum = lifetimeRevenue + revenue;
+        if (!IsRevenue(sum))
+        {
+            Log.ErrorFormat("A revenue of {0} would carry '{1}' past any number; it stays {2}.", revenue.ToString(CultureInfo.InvariantCulture), prefsKey, lifetimeRevenue.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+
+        lifetimeRevenue = sum;
         SaveLifetimeRevenue();
         return true;
     }

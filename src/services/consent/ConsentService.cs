@@ -21,6 +21,9 @@ public sealed class ConsentService : CoreService, IConsentService
     private ConsentConfigNode? configNode;
     private ConsentType supportedConsentTypes;
 
+    // Set when the identifier's view found nothing to read it with, so that it counts as unavailable rather than unknown.
+    private bool advertisingIdentifierUnavailable;
+
     public event Action<ConsentType>? ConsentChanged;
 
     public event Action<ConsentType, string, ConsentStatus>? ConsentStatusChanged;
@@ -48,6 +51,14 @@ public sealed class ConsentService : CoreService, IConsentService
         var status = withoutView
             ? ConsentStatus.Unavailable
             : Core.GetService<IAdvertisingIdService>()?.GetCachedConsentStatus() ?? ConsentStatus.Unavailable;
+        lock (gate)
+        {
+            if (status == ConsentStatus.Unknown && advertisingIdentifierUnavailable)
+            {
+                status = ConsentStatus.Unavailable;
+            }
+        }
+
         return [new Consent(ConsentType.AdvertisingIdentifier, status)];
     }
 
@@ -117,7 +128,7 @@ public sealed class ConsentService : CoreService, IConsentService
             Log.Info(() => Describe(types, viewType, result));
             if (result.Error is { } error)
             {
-                AskForConsentFailed?.Invoke(error);
+                Subscribers.Raise(AskForConsentFailed, error, nameof(AskForConsentFailed));
                 errors[types] = error;
             }
             else
@@ -193,7 +204,7 @@ public sealed class ConsentService : CoreService, IConsentService
 
     private ConsentViewResult Fail(string error)
     {
-        AskForConsentFailed?.Invoke(error);
+        Subscribers.Raise(AskForConsentFailed, error, nameof(AskForConsentFailed));
         return new ConsentViewResult(error);
     }
 
@@ -269,11 +280,16 @@ public sealed class ConsentService : CoreService, IConsentService
                 types.Add(consent.Type);
             }
 
-            if (!string.IsNullOrEmpty(consent.ServiceIdentifier))
+            lock (gate)
             {
-                lock (gate)
+                if (!string.IsNullOrEmpty(consent.ServiceIdentifier))
                 {
                     consents[consent.ServiceIdentifier] = consent;
+                }
+
+                if (consent.Type == ConsentType.AdvertisingIdentifier)
+                {
+                    advertisingIdentifierUnavailable = consent.Status == ConsentStatus.Unavailable;
                 }
             }
 

@@ -218,7 +218,7 @@ public sealed class FacebookService : CoreService, IFacebookService
             VendorCall.Run(Vendor, () => Client.LogAppEvent(pending.Name, pending.ValueToSum, pending.Parameters));
         }
 
-        SdkInitialized?.Invoke();
+        Subscribers.Raise(SdkInitialized, nameof(SdkInitialized), Name);
     }
 
     private void OnHideUnity(bool isGameShown)
@@ -226,11 +226,11 @@ public sealed class FacebookService : CoreService, IFacebookService
         Log.InfoFormat("{0} :: {1} :: {2}", Name, nameof(OnHideUnity), isGameShown);
         if (isGameShown)
         {
-            ViewClosed?.Invoke();
+            Subscribers.Raise(ViewClosed, nameof(ViewClosed), Name);
         }
         else
         {
-            ViewWillShow?.Invoke();
+            Subscribers.Raise(ViewWillShow, nameof(ViewWillShow), Name);
         }
     }
 

@@ -8,13 +8,17 @@ public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<And
 {
     public const long MinimumFetchIntervalSeconds = 3600;
     private const string Vendor = "FirebaseRemoteConfig";
+    private const string NoPlatformSide = "Firebase Remote Config has no Android side to fetch with.";
 
     private JavaObject? wrapper;
 
     protected override void OnInitialize(AndroidNativeProxy proxy)
     {
-        // Without the Android side the client stays uninitialized and every fetch fails.
-        VendorCall.Run(Vendor, () =>
+        RemoteConfigFrameHostHandler.Prepare();
+
+        // Without the Android side the client stays uninitialized and every fetch fails. A wrapper that took only
+        // part of its set-up would never answer either, so it goes with the rest.
+        var started = VendorCall.Run(Vendor, () =>
         {
             using (var type = Runtime.Current.Android.Class(AndroidClasses.RemoteConfig))
             {
@@ -25,6 +29,11 @@ public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<And
             wrapper.Call("setEngineProxyListener", proxy);
             wrapper.Call("initialize", MinimumFetchIntervalSeconds);
         }, "initialize");
+        if (!started)
+        {
+            OnDeinitialize();
+            OnInitializeFailed();
+        }
     }
 
     protected override void OnDeinitialize()
@@ -35,10 +44,18 @@ public sealed class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<And
 
     protected override void NativeFetchCall()
     {
-        // A client that was deinitialized meanwhile has cancelled its fetch and released the wrapper.
+        // A client that was deinitialized meanwhile has cancelled its fetch and released the wrapper. One whose
+        // Android side never started has no wrapper either, and nothing would ever answer its fetch.
         RemoteConfigFrameHostHandler.InvokeOnMainThread(() =>
         {
-            if (wrapper is { } target && !VendorCall.Run(Vendor, () => target.Call("fetch")))
+            if (wrapper is not { } target)
+            {
+                if (IsFetchRunning)
+                {
+                    OnFetchFailed(NoPlatformSide);
+                }
+            }
+            else if (!VendorCall.Run(Vendor, () => target.Call("fetch")))
             {
                 OnFetchFailed(null);
             }

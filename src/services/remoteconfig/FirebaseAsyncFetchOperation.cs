@@ -52,7 +52,7 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
     {
         if (Signal(nameof(SignalSuccess), FetchStatus.Success, map))
         {
-            Succeeded(map);
+            Subscribers.Raise(Succeeded, map, nameof(Succeeded), this);
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
     {
         if (Signal(nameof(SignalFail), FetchStatus.Fail, null))
         {
-            Failed();
+            Subscribers.Raise(Failed, nameof(Failed), this);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class FirebaseAsyncFetchOperation(Action fetchDelegate)
     {
         if (Signal(nameof(SignalCanceled), FetchStatus.Canceled, null))
         {
-            Canceled();
+            Subscribers.Raise(Canceled, nameof(Canceled), this);
         }
     }
 

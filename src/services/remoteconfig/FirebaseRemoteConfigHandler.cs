@@ -51,6 +51,12 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
             firebase.Initialize();
             firebaseRemoteConfig.FirebaseRemoteConfigInitializedSuccessful += GetRemoteConfig;
             firebaseRemoteConfig.Initialize();
+
+            // A client that could not start will never say it did; its fetch fails at once and lets the kernel go on.
+            if (firebaseRemoteConfig.IsRemoteConfigUnavailable)
+            {
+                GetRemoteConfig();
+            }
         }
         else if (Core.IsInitialized)
         {

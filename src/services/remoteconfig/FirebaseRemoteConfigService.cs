@@ -31,6 +31,8 @@ public sealed class FirebaseRemoteConfigService : CoreService, IFirebaseRemoteCo
 
     public bool IsRemoteConfigInitialized => Client.IsRemoteConfigInitialized;
 
+    public bool IsRemoteConfigUnavailable => Client.IsRemoteConfigUnavailable;
+
     public bool IsRemoteConfigLoaded => Client.IsRemoteConfigLoaded;
 
     public bool IsFetching => Client.IsFetching;

@@ -13,6 +13,9 @@ public interface IFirebaseRemoteConfig
 
     bool IsRemoteConfigInitialized { get; }
 
+    /// <summary>The platform side failed to start, so that every fetch fails at once until it starts again.</summary>
+    bool IsRemoteConfigUnavailable { get; }
+
     bool IsRemoteConfigLoaded { get; }
 
     bool IsInitialized { get; }

@@ -30,11 +30,16 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
     public bool IsInitialized { get; private set; }
 
+    public bool IsRemoteConfigUnavailable { get; private set; }
+
     public bool IsRemoteConfigLoaded => remoteConfig.Count > 0;
 
     public bool IsFetching => asyncFetchOperation is { IsCompleted: false };
 
     public IReadOnlyDictionary<string, string> RemoteConfig => remoteConfig;
+
+    /// <summary>Whether a fetch has asked the platform side and waits for its answer.</summary>
+    protected bool IsFetchRunning => asyncFetchOperation is { IsRunning: true };
 
     /// <summary>The live map, which platform steps change in place.</summary>
     protected Dictionary<string, string> Values => remoteConfig;
@@ -59,6 +64,7 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
         firebaseConsentConsumer = Core.GetService<IFirebaseService>() as IConsentConsumer;
         delayFetchUntilConsent = FirebaseRemoteConfigConfigNode.Read().delayFetchUntilConsent;
+        IsRemoteConfigUnavailable = false;
         var proxy = new TProxy();
         proxy.Build(this);
         OnInitialize(proxy);
@@ -109,7 +115,8 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         Log.InfoFormat("{0} {1}.", TypeName, nameof(OnInitializeSucceeded));
         IsRemoteConfigInitialized = true;
         IsInitialized = true;
-        FirebaseRemoteConfigInitializedSuccessful?.Invoke();
+        IsRemoteConfigUnavailable = false;
+        Subscribers.Raise(FirebaseRemoteConfigInitializedSuccessful, nameof(FirebaseRemoteConfigInitializedSuccessful), this);
     }
 
     public virtual void OnFetchSucceeded(TFetchData fetchData)
@@ -155,6 +162,13 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
 
     protected virtual void OnInitialize(TProxy proxy) => OnInitializeSucceeded();
 
+    /// <summary>The platform side could not start: until the next start nothing can answer, so no fetch waits for anything.</summary>
+    protected void OnInitializeFailed()
+    {
+        Log.WarningFormat("{0} {1}: every fetch fails until it starts again.", TypeName, nameof(OnInitializeFailed));
+        IsRemoteConfigUnavailable = true;
+    }
+
     protected virtual void OnDeinitialize()
     {
     }
@@ -165,7 +179,8 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
     {
     }
 
-    protected void RaiseRemoteConfigUpdated(IReadOnlyList<string> changedKeys) => RemoteConfigUpdated?.Invoke(remoteConfig, changedKeys);
+    protected void RaiseRemoteConfigUpdated(IReadOnlyList<string> changedKeys) =>
+        Subscribers.Raise(RemoteConfigUpdated, remoteConfig, changedKeys, nameof(RemoteConfigUpdated), this);
 
     private static async Task Guarded(Task work)
     {
@@ -188,7 +203,9 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         }
 
         Log.InfoFormat("{0} Called {1}.", TypeName, nameof(FetchRemoteConfigAsync));
-        if (ConsentWait() is { } waitForConsent)
+
+        // A client that cannot work fails its fetch anyway; waiting for consent first would only keep the caller waiting.
+        if (!IsRemoteConfigUnavailable && ConsentWait() is { } waitForConsent)
         {
             await waitForConsent;
         }
@@ -223,12 +240,12 @@ public abstract class NativeFirebaseRemoteConfig<TFetchData, TProxy> : IFirebase
         if (asyncFetchOperation?.Status == FetchStatus.Success)
         {
             Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchSuccessful");
-            RemoteConfigLoadingSucceeded?.Invoke(remoteConfig);
+            Subscribers.Raise(RemoteConfigLoadingSucceeded, remoteConfig, nameof(RemoteConfigLoadingSucceeded), this);
         }
         else
         {
             Log.InfoFormat("{0} {1}.", TypeName, "OnFirebaseRemoteConfigFetchFailed");
-            RemoteConfigLoadingFailed?.Invoke();
+            Subscribers.Raise(RemoteConfigLoadingFailed, nameof(RemoteConfigLoadingFailed), this);
         }
     }
 

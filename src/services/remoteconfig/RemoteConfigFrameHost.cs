@@ -31,5 +31,6 @@ public sealed class RemoteConfigFrameHost : Component
         }
     }
 
-    protected override void OnFrame() => TakeCallback()?.Invoke();
+    // Each step goes on its own, so that one that throws costs the steps after it nothing.
+    protected override void OnFrame() => Subscribers.Raise(TakeCallback(), "the hand-over to the main thread", this);
 }

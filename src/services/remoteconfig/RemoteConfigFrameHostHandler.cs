@@ -40,6 +40,27 @@ public static class RemoteConfigFrameHostHandler
         ThreadUtility.ExecuteOnMainThread(callback);
     }
 
+    /// <summary>
+    /// Makes the object that runs hand-overs before the frame-host service does, while on the main thread: the first
+    /// hand-over may come from a worker, which cannot make it, and nothing would run what it hands over until the
+    /// kernel has started, which may be waiting for just that.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Core.GetService<IFrameHostService>() is { IsInitialized: true } || !ThreadUtility.IsMainThread)
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            if (fallback is not { IsDestroyed: false })
+            {
+                fallback = CreateFallback();
+            }
+        }
+    }
+
     internal static void Renew()
     {
         lock (Gate)

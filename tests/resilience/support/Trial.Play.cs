@@ -24,10 +24,13 @@ internal sealed partial class Trial
         Host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).LastOrDefault(node => node.Name == name && node.IsActiveInScene)?.Get<Label>()?.Text;
 
     /// <summary>Taps table 0 and then table 1, each once everybody has sat down: the trial's levels end on these.</summary>
-    public void PlayBothTables()
+    public void PlayBothTables() => PlayTables(0, 1);
+
+    /// <summary>Taps the tables in turn, each once everybody has sat down, and plays on to the end of the level.</summary>
+    public void PlayTables(params int[] tables)
     {
         Settle();
-        foreach (var table in new[] { 0, 1 })
+        foreach (var table in tables)
         {
             TapAt(Camera.Main!.WorldToScreen(Board.spawnedTables[table].Owner.Position + (Vector3.UnitY * TableTop)));
             Settle();
@@ -44,25 +47,34 @@ internal sealed partial class Trial
         RunUntil(() => LevelManager.Instance != level && Board.canPlay, "next level");
     }
 
-    /// <summary>Taps WATCH on the failure panel and sees the ad through to its reward, on whichever road shows it.</summary>
-    /// <returns>The road, and the reward's words as the ad showed them.</returns>
-    public (AdRoad Road, string? Reward) WatchToTheEnd()
+    /// <summary>
+    /// Taps WATCH the moment the failure panel shows, as an eager player does, and sees the ad through to its reward,
+    /// on whichever road shows it. An ad that is not ready by then has kept the player waiting, and never shows.
+    /// </summary>
+    /// <param name="whenReady">Waits for the unit to be ready before the tap, as a patient player would.</param>
+    /// <returns>The road, the reward's words as the ad showed them, and when WATCH was pressed.</returns>
+    public (AdRoad Road, string? Reward, TimeSpan PressedAt) WatchToTheEnd(bool whenReady = false)
     {
-        RunUntil(() => Tarvik.IsRewardedReady(TarvikManager.ReplayPlacement, false), "rewarded ad ready", limitSeconds: 120);
+        if (whenReady)
+        {
+            RunUntil(() => Tarvik.IsRewardedReady(TarvikManager.ReplayPlacement, false), "rewarded ad ready", limitSeconds: 120);
+        }
+
         Tap("WatchAdButton");
-        RunUntil(() => IsShown("AdCard") || IsShown("WebViewPage"), "rewarded ad on screen", limitSeconds: 60);
+        var pressedAt = SinceStart;
+        RunUntil(() => IsShown("AdCard") || IsShown("WebViewPage"), "rewarded ad on screen", limitSeconds: 30);
         if (IsShown("AdCard"))
         {
             RunUntil(() => IsShown("Close"), "the ad's end", limitSeconds: 30);
             var reward = TextOf("Countdown");
             Tap("Close");
-            return (AdRoad.Mediation, reward);
+            return (AdRoad.Mediation, reward, pressedAt);
         }
 
         RunUntil(() => TextOf("Countdown") == "Reward earned", "the page's reward", limitSeconds: 60);
         var earned = TextOf("Countdown");
         Tap("PageClose");
-        return (AdRoad.CrossPromo, earned);
+        return (AdRoad.CrossPromo, earned, pressedAt);
     }
 
     /// <summary>Plays on until the level has loaded again from its reward.</summary>

@@ -87,6 +87,9 @@ internal sealed partial class Trial : IDisposable
 
     public int Frames { get; private set; }
 
+    /// <summary>Play so far, on the engine's clock.</summary>
+    public TimeSpan SinceStart => TimeSpan.FromSeconds(Host.Runtime.Time.RealSinceStart);
+
     public IEnumerable<string> Lines => Host.Log.Select(entry => entry.Message);
 
     public IEnumerable<string> Errors => Host.Errors;

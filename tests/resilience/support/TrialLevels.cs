@@ -9,6 +9,12 @@ internal static class TrialLevels
     /// <summary>Level 1 is won by tapping table 0 and then table 1; level 2 is lost by the same taps.</summary>
     public static IReadOnlyList<LevelRecord> WinThenLose { get; } = [Of([ColorType.Red, ColorType.Green]), Of([ColorType.Red, ColorType.Red])];
 
+    /// <summary>
+    /// Each level has one table, tapped once: level 1 is won, and level 2 is lost, since its second group finds no room.
+    /// Both are over within the first seconds of play.
+    /// </summary>
+    public static IReadOnlyList<LevelRecord> QuickWinThenLose { get; } = [Of([ColorType.Red], 2), Of([ColorType.Red, ColorType.Green], 2)];
+
     /// <summary>Levels that are all won by tapping table 0 and then table 1, so that a later launch wins its level too.</summary>
     public static IReadOnlyList<LevelRecord> Won { get; } = [.. Enumerable.Repeat(WinThenLose[0], 3)];
 

@@ -1,3 +1,4 @@
+using CsCheck;
 using Halvane.BusinessLogic;
 using PartyOfSix.Testing;
 
@@ -106,7 +107,9 @@ public sealed class RevenueTrackingTests : IDisposable
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(-0.1)]
-    public void An_impression_whose_revenue_is_no_amount_of_money_leaves_the_stored_sum_as_it_was(double revenue)
+    [InlineData(1000.01)]
+    [InlineData(1e308)]
+    public void An_impression_whose_revenue_no_impression_earns_leaves_the_stored_sum_as_it_was(double revenue)
     {
         File.WriteAllText(Path.Combine(folder.Path, "preferences.json"), """{ "QV_LIFETIME_REVENUE": "0.35" }""");
         using var kit = Accepted(folder.Path);
@@ -131,6 +134,35 @@ public sealed class RevenueTrackingTests : IDisposable
         Tracker().TrackAdImpression(Impression(0.15));
         Assert.Equal(["ad_revenue_over_0_1"], Events(kit, "FirebaseAnalytics", "logEvent", "ad_revenue_over_"));
         Assert.Equal("0.15", kit.Host.Runtime.Preferences.GetString(AdImpressionTracking.LifetimeRevenueKey));
+    }
+
+    [Fact]
+    public void Whatever_revenues_come_the_sum_stays_a_number_that_the_next_launch_reads_back()
+    {
+        using var host = HeadlessHost.StartEmpty();
+        var revenue = Gen.OneOf(
+            Gen.Double[0, 5],
+            Gen.Double[1e307, double.MaxValue],
+            Gen.Const(double.MaxValue),
+            Gen.Double[-5, 0],
+            Gen.Const(double.NaN),
+            Gen.Const(double.PositiveInfinity));
+        var launch = 0;
+        revenue.Array[1, 12].Sample(revenues =>
+        {
+            // Samples run on several threads at once, each with a sum of its own.
+            var key = "QV_LIFETIME_REVENUE_" + Interlocked.Increment(ref launch);
+            var sum = new LifetimeRevenue(key);
+            foreach (var amount in revenues)
+            {
+                var before = sum.Revenue;
+                var added = sum.Increase(amount);
+                Assert.Equal(added ? before + amount : before, sum.Revenue);
+                Assert.True(double.IsFinite(sum.Revenue) && sum.Revenue >= 0, $"The sum became {sum.Revenue}.");
+            }
+
+            Assert.Equal(sum.Revenue, new LifetimeRevenue(key).Revenue);
+        });
     }
 
     [Fact]

@@ -81,6 +81,51 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Equal(2, kit.Host.Errors.Count(error => error.StartsWith("A subscriber of ConsentChanged failed", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(ConsentType.Legal, "Usercentrics")]
+    [InlineData((ConsentType)4, null)]
+    public async Task A_listener_that_fails_on_a_failed_request_keeps_neither_the_others_nor_the_caller_from_the_answer(ConsentType asked, string? failing)
+    {
+        using var kit = new Kit(folder.Path, failing is null ? null : $$"""{ "failing": ["{{failing}}"] }""");
+        var consent = Core.GetService<IConsentService>()!;
+        var heard = new List<string>();
+        consent.AskForConsentFailed += _ => throw new InvalidOperationException("A broken listener.");
+        consent.AskForConsentFailed += heard.Add;
+
+        var request = consent.AskForConsentAsync(asked);
+        kit.RunUntil(() => request.IsCompleted);
+        var error = (await request).Error;
+        Assert.NotNull(error);
+        Assert.Single(heard);
+        Assert.Single(kit.Host.Errors, line => line.StartsWith("A subscriber of AskForConsentFailed failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_listener_that_fails_on_the_analytics_consent_leaves_the_vendor_told()
+    {
+        using var kit = new Kit(folder.Path);
+        var analytics = (IConsentConsumer)Core.GetService<Firebase.IFirebaseService>()!;
+        analytics.HasConsentChanged += _ => throw new InvalidOperationException("A broken listener.");
+
+        kit.Tap("AcceptButton");
+        kit.RunUntil(() => kit.Has("FirebaseAnalytics", "setConsent", "true"));
+        Assert.Contains(kit.Host.Errors, line => line.StartsWith("A subscriber of ", StringComparison.Ordinal) && line.Contains("HasConsentChanged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_identifier_reader_that_fails_leaves_the_identifier_unavailable_and_costs_nobody_else_a_thing()
+    {
+        // A reader without the method asked for throws, as one missing from the build does on a phone.
+        using var kit = new Kit(folder.Path, """{ "consent": "accept" }""", runtime => runtime.Android.Register(AndroidAdvertisingIdService.JavaClassName, new object()));
+        var consent = Core.GetService<IConsentService>()!;
+
+        // The player's legal answer stands, and everyone who waits for the identifier's consent before starting starts.
+        kit.RunUntil(() => consent.GetConsentStatus("9dchbL797") == ConsentStatus.Granted, 5);
+        Assert.Equal(ConsentStatus.Unavailable, Assert.Single(consent.GetConsents(ConsentType.AdvertisingIdentifier)).Status);
+        kit.RunUntil(() => kit.Has("LevelPlay", "setConsent", "true") && kit.Has("AppsFlyer", "startSDK") && Core.GetService<Facebook.IFacebookService>()!.IsSdkInitialized, 5);
+        Assert.Contains(kit.Host.Errors, error => error.StartsWith("AdvertisingIdentifierConsentView :: Show :: the advertising identifier cannot be read", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_service_answers_for_single_types_only_and_says_what_it_asked()
     {

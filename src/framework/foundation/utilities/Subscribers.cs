@@ -38,6 +38,21 @@ public static class Subscribers
         }
     }
 
+    public static void Raise<T1, T2>(Action<T1, T2>? subscribers, T1 first, T2 second, string eventName, object? source = null)
+    {
+        foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))
+        {
+            try
+            {
+                subscriber(first, second);
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                Failed(eventName, source, exception);
+            }
+        }
+    }
+
     public static void Raise<T1, T2, T3>(Action<T1, T2, T3>? subscribers, T1 first, T2 second, T3 third, string eventName, object? source = null)
     {
         foreach (var subscriber in Delegate.EnumerateInvocationList(subscribers))

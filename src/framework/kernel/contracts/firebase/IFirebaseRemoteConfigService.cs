@@ -15,6 +15,9 @@ public interface IFirebaseRemoteConfigService : ICoreService
 
     bool IsRemoteConfigInitialized { get; }
 
+    /// <summary>The platform side failed to start: every fetch fails at once, and nobody need wait for its start.</summary>
+    bool IsRemoteConfigUnavailable { get; }
+
     bool IsRemoteConfigLoaded { get; }
 
     bool IsFetching { get; }
