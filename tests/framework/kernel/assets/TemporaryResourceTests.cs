@@ -54,7 +54,12 @@ public sealed class TemporaryResourceTests : IDisposable
     [InlineData("image/gif", ".gif")]
     [InlineData("video/mp4", ".mp4")]
     [InlineData("text/html", ".html")]
-    [InlineData("image/png; charset=binary", "")]
+    [InlineData("image/png; charset=binary", ".png")]
+    [InlineData("Image/GIF", ".gif")]
+    [InlineData("image/gif; charset=binary", ".gif")]
+    [InlineData("video/mp4; codecs=avc1", ".mp4")]
+    [InlineData("TEXT/HTML; charset=UTF-8", ".html")]
+    [InlineData("image/gifs", "")]
     [InlineData("application/octet-stream", "")]
     [InlineData(null, "")]
     public void The_content_type_gives_the_file_its_extension(string? contentType, string extension)

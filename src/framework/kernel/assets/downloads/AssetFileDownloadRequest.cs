@@ -94,7 +94,8 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     internal void Finalize(bool success, int statusCode) => (IsSuccessful, IsDone, StatusCode) = (success, true, statusCode);
 
-    private static string ExtensionOf(string contentType) => contentType switch
+    // By the media type alone: its letter case means nothing, and parameters such as a charset or codecs may follow it.
+    private static string ExtensionOf(string? mediaType) => mediaType?.Trim().ToLowerInvariant() switch
     {
         "video/mp4" => ".mp4",
         "text/html" => ".html",
@@ -106,14 +107,14 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     private void OnSucceeded()
     {
-        var contentType = fileDownloadRequest.ContentHeaders?.ContentType?.ToString() ?? "";
-        var extension = ExtensionOf(contentType);
+        var contentType = fileDownloadRequest.ContentHeaders?.ContentType;
+        var extension = ExtensionOf(contentType?.MediaType);
         var finalPath = relativeSavePath + extension;
         try
         {
             // Into place on the main thread, where another request for the path finishes only before or after.
             File.Move(FileUtility.GetGlobalPathToFile(partPath, Cache.Root), DestinationPath, overwrite: true);
-            Cache.CreateFileMeta(relativeSavePath, version, contentType, extension);
+            Cache.CreateFileMeta(relativeSavePath, version, contentType?.ToString() ?? "", extension);
             if (extension.Length > 0)
             {
                 File.Move(DestinationPath, FileUtility.GetGlobalPathToFile(finalPath, Cache.Root), overwrite: true);
