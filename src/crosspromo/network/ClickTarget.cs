@@ -52,7 +52,15 @@ public abstract class ClickTarget : IClickTarget
             var location = response.Headers.Location is { IsAbsoluteUri: true } absolute
                 ? absolute.OriginalString
                 : throw new HttpRequestException("The redirect names no absolute address.");
-            return MatchStoreUrl(location) ? location : await Follow(location, hops + 1);
+            if (MatchStoreUrl(location))
+            {
+                return location;
+            }
+
+            // Only a web address is requested: the handler would take a local file's as readily.
+            return OpenableAddress.IsWeb(location)
+                ? await Follow(location, hops + 1)
+                : throw new HttpRequestException("The redirect leads to " + location + ", which is no web address.");
         }
 
         if (status == HttpStatusCode.OK)
