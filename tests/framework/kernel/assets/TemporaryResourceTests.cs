@@ -75,6 +75,28 @@ public sealed class TemporaryResourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_cached_creative_cut_short_since_is_fetched_again_whole(int bytesLeft)
+    {
+        server.Answer(Path, Picture, "image/png");
+        var url = server.Url(Path);
+        var first = Download(url);
+        using (var file = File.Open(first.DestinationPath, FileMode.Open))
+        {
+            file.SetLength(bytesLeft);
+        }
+
+        Restart();
+        Assert.False(Assets.IsTemporaryResourceUpToDate(url, 1));
+        var again = Download(url);
+
+        Assert.True(again.IsSuccessful, again.Error);
+        Assert.Equal(Picture, File.ReadAllBytes(again.DestinationPath));
+        Assert.Equal(2, server.CountOf(Path));
+    }
+
+    [Theory]
     [InlineData(500, 500)]
     [InlineData(404, 400)]
     public void A_failed_download_leaves_nothing_behind(int httpStatus, int expected)

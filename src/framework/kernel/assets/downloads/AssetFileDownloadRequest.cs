@@ -138,7 +138,9 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         {
             // Into place on the main thread, where another request for the path finishes only before or after.
             File.Move(part, DestinationPath, overwrite: true);
-            Cache.CreateFileMeta(relativeSavePath, version, contentType?.ToString() ?? "", extension);
+
+            // The size as it came, so that a copy cut or emptied later is known for one and fetched again.
+            Cache.CreateFileMeta(relativeSavePath, version, contentType?.ToString() ?? "", extension, new FileInfo(DestinationPath).Length);
             if (extension.Length > 0)
             {
                 File.Move(DestinationPath, FileUtility.GetGlobalPathToFile(finalPath, Cache.Root), overwrite: true);
