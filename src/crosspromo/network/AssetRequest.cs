@@ -21,6 +21,9 @@ public sealed class AssetRequest(string remoteUrl, bool isContent)
 
     internal long sequence;
 
+    /// <summary>The download failed for good.</summary>
+    internal bool failed;
+
     /// <summary>The download came empty once and has been asked again.</summary>
     internal bool fetchedAgain;
 }

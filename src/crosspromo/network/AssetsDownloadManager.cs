@@ -117,6 +117,11 @@ public sealed class AssetsDownloadManager
         lock (requestLock)
         {
             activeDownloads--;
+            if (requests.TryGetValue(request.FileUrl, out var found))
+            {
+                found.failed = true;
+            }
+
             if (NetworkHandler.Offline)
             {
                 return;
@@ -140,6 +145,15 @@ public sealed class AssetsDownloadManager
         {
             stopped = true;
             queue.Clear();
+        }
+    }
+
+    /// <summary>The address's download failed, and it is not fetched again while the manager lives.</summary>
+    public bool HasFailed(string? assetUrl)
+    {
+        lock (requestLock)
+        {
+            return assetUrl is not null && requests.TryGetValue(assetUrl, out var request) && request.failed;
         }
     }
 
@@ -179,6 +193,7 @@ public sealed class AssetsDownloadManager
             }
             else
             {
+                found?.failed = true;
                 Log.ErrorFormat("[CP] Could not download asset {0} with error {1} status code {2}", request.FileUrl, "the file is empty", request.StatusCode);
             }
 

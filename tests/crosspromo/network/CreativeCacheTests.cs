@@ -29,7 +29,7 @@ public sealed class CreativeCacheTests
     }
 
     [Fact]
-    public void A_page_that_the_server_sends_empty_is_asked_once_more_and_then_its_ad_is_never_ready()
+    public void A_page_that_the_server_sends_empty_is_asked_once_more_and_then_the_next_ad_serves_in_its_place()
     {
         using var folder = new TemporaryFolder();
         var empty = Path.Combine(folder.Path, CrossPromoServer.OwnCreativesFolder, "lanternlane", "rewarded.html");
@@ -37,7 +37,7 @@ public sealed class CreativeCacheTests
         File.WriteAllBytes(empty, []);
         using var kit = new PromoKit(folder.Path);
         kit.RunUntil(() => kit.Messages.Any(line => line.StartsWith("[CP] Could not download asset https://crosspromo.test" + Page, StringComparison.Ordinal)));
-        kit.Host.RunFor(2);
+        kit.RunUntil(() => kit.Service.IsAdAvailable(AdUnit.Rewarded, "rv"));
 
         Assert.Equal(2, kit.ServerCalls.Count(call => call.Target == Page));
         Assert.False(FirstRewarded(kit)!.HostAssetReady);
