@@ -38,11 +38,17 @@ public abstract class ClickTarget : IClickTarget
     /// <summary>Follows 301 and 302 until a store page, which is answered without being requested; otherwise none.</summary>
     public Task<string?> HandleRedirectClickEvent(string url) => Follow(url, 0);
 
+    // Only a web address is requested: a handler may take a local file's as readily.
     private async Task<string?> Follow(string url, int hops)
     {
         if (hops > MostRedirects)
         {
             throw new HttpRequestException($"More than {MostRedirects} redirects from the click address.");
+        }
+
+        if (!OpenableAddress.IsWeb(url))
+        {
+            throw new HttpRequestException("The click address " + url + " is no web address.");
         }
 
         using var response = await httpClient.GetAsync(url);
@@ -57,10 +63,7 @@ public abstract class ClickTarget : IClickTarget
                 return location;
             }
 
-            // Only a web address is requested: the handler would take a local file's as readily.
-            return OpenableAddress.IsWeb(location)
-                ? await Follow(location, hops + 1)
-                : throw new HttpRequestException("The redirect leads to " + location + ", which is no web address.");
+            return await Follow(location, hops + 1);
         }
 
         if (status == HttpStatusCode.OK)

@@ -26,6 +26,7 @@ public sealed class ClickTargetTests : IDisposable
     [InlineData(null, "javascript:alert(1)//play.google.com/store", "javascript:alert(2)//www.dorrin.test", false, null)]
     [InlineData(null, "file:///data/local/page.html", Web, true, Web)]
     [InlineData(null, "", "file:///data/local/page.html", false, null)]
+    [InlineData("file:///data/local/next.html", Store, Web, false, null)]
     public void A_click_opens_only_web_pages_and_the_stores_own_addresses(string? redirect, string storeUrl, string webUrl, bool answer, string? opens)
     {
         using var tracker = new ScriptedServer(request => redirect is null

@@ -175,7 +175,7 @@ public sealed class EmbeddedSquare : IAd
     {
         if (CanBeUsed() && !AutoExecuteImpression)
         {
-            ExecuteImpression();
+            ExecuteImpression(doAdvanceQueue: true);
         }
     }
 
@@ -305,7 +305,7 @@ public sealed class EmbeddedSquare : IAd
 
         if (show == shows && !isDestroyed)
         {
-            ExecuteImpression();
+            ExecuteImpression(doAdvanceQueue: false);
         }
     }
 
@@ -334,7 +334,7 @@ public sealed class EmbeddedSquare : IAd
         Hide();
     }
 
-    private void ExecuteImpression() => Service?.ExecuteImpression(AdUnit.EmbeddedSquare, (DisplayedAdInfo)currentlyDisplayedAdInfo, doAdvanceQueue: false);
+    private void ExecuteImpression(bool doAdvanceQueue) => Service?.ExecuteImpression(AdUnit.EmbeddedSquare, (DisplayedAdInfo)currentlyDisplayedAdInfo, doAdvanceQueue);
 
     private void AdvanceQueue()
     {
