@@ -7,7 +7,7 @@ public sealed class ClickTargetAndroid : ClickTarget
 {
     public override int Priority => 100;
 
-    public override bool MatchStoreUrl(string url) => url.Contains(AndroidStore.GooglePlayHost + "/store", StringComparison.Ordinal);
+    public override bool MatchStoreUrl(string url) => OpenableAddress.IsGooglePlayPage(url);
 
     public override async Task<bool> ExecuteClick(AdUnit adUnit, IAdInfo adInfo)
     {
@@ -33,7 +33,7 @@ public sealed class ClickTargetAndroid : ClickTarget
             }
             else if (!string.IsNullOrEmpty(adInfo.StoreUrl))
             {
-                Runtime.Current.Links.Open(adInfo.StoreUrl);
+                return OpenableAddress.Open(adInfo.StoreUrl, "store address");
             }
             else if (adInfo.IsInstalled)
             {

@@ -20,4 +20,10 @@ public sealed class AssetRequest(string remoteUrl, bool isContent)
     internal float priority;
 
     internal long sequence;
+
+    /// <summary>The download failed for good.</summary>
+    internal bool failed;
+
+    /// <summary>The download came empty once and has been asked again.</summary>
+    internal bool fetchedAgain;
 }

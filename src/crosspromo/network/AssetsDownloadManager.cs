@@ -81,6 +81,12 @@ public sealed class AssetsDownloadManager
     public void OnContentAssetDownloadSucceeded(IAssetFileDownloadRequest request)
     {
         Log.InfoFormat("[CP] Received asset {0} {1}", request.FileUrl, request.DestinationPath);
+        if (IsEmpty(request.DestinationPath))
+        {
+            OnEmptyAsset(request);
+            return;
+        }
+
         lock (requestLock)
         {
             if (requests.TryGetValue(request.FileUrl, out var found))
@@ -111,6 +117,11 @@ public sealed class AssetsDownloadManager
         lock (requestLock)
         {
             activeDownloads--;
+            if (requests.TryGetValue(request.FileUrl, out var found))
+            {
+                found.failed = true;
+            }
+
             if (NetworkHandler.Offline)
             {
                 return;
@@ -137,11 +148,56 @@ public sealed class AssetsDownloadManager
         }
     }
 
+    /// <summary>The address's download failed, and it is not fetched again while the manager lives.</summary>
+    public bool HasFailed(string? assetUrl)
+    {
+        lock (requestLock)
+        {
+            return assetUrl is not null && requests.TryGetValue(assetUrl, out var request) && request.failed;
+        }
+    }
+
     public bool IsQueued(string assetUrl)
     {
         lock (requestLock)
         {
             return queue.Any(request => request.remoteUrl == assetUrl);
+        }
+    }
+
+    // No creative is empty: such a file is a copy that lost its bytes, or an answer that had none.
+    private static bool IsEmpty(string path)
+    {
+        try
+        {
+            return !File.Exists(path) || new FileInfo(path).Length == 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return true;
+        }
+    }
+
+    // The copy goes, and the address is fetched once more; an answer that is empty again fails it like any download.
+    private void OnEmptyAsset(IAssetFileDownloadRequest request)
+    {
+        Core.GetService<IAssetsService>()?.DeleteTemporaryResource(request.FileUrl);
+        lock (requestLock)
+        {
+            activeDownloads--;
+            if (requests.TryGetValue(request.FileUrl, out var found) && !found.fetchedAgain && !stopped)
+            {
+                Log.WarningFormat("[CP] The asset {0} came empty and is fetched again", request.FileUrl);
+                (found.fetchedAgain, found.isBeingDownloaded, found.sequence) = (true, false, queued++);
+                queue.Add(found);
+            }
+            else
+            {
+                found?.failed = true;
+                Log.ErrorFormat("[CP] Could not download asset {0} with error {1} status code {2}", request.FileUrl, "the file is empty", request.StatusCode);
+            }
+
+            ProcessNextQueueElement();
         }
     }
 }

@@ -38,11 +38,17 @@ public abstract class ClickTarget : IClickTarget
     /// <summary>Follows 301 and 302 until a store page, which is answered without being requested; otherwise none.</summary>
     public Task<string?> HandleRedirectClickEvent(string url) => Follow(url, 0);
 
+    // Only a web address is requested: a handler may take a local file's as readily.
     private async Task<string?> Follow(string url, int hops)
     {
         if (hops > MostRedirects)
         {
             throw new HttpRequestException($"More than {MostRedirects} redirects from the click address.");
+        }
+
+        if (!OpenableAddress.IsWeb(url))
+        {
+            throw new HttpRequestException("The click address " + url + " is no web address.");
         }
 
         using var response = await httpClient.GetAsync(url);
@@ -52,7 +58,12 @@ public abstract class ClickTarget : IClickTarget
             var location = response.Headers.Location is { IsAbsoluteUri: true } absolute
                 ? absolute.OriginalString
                 : throw new HttpRequestException("The redirect names no absolute address.");
-            return MatchStoreUrl(location) ? location : await Follow(location, hops + 1);
+            if (MatchStoreUrl(location))
+            {
+                return location;
+            }
+
+            return await Follow(location, hops + 1);
         }
 
         if (status == HttpStatusCode.OK)

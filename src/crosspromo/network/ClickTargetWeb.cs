@@ -1,5 +1,3 @@
-using PartyOfSix.Engine;
-
 namespace Halvane.CrossPromo;
 
 /// <summary>Tracks the click and opens the promoted app's web page.</summary>
@@ -19,9 +17,9 @@ public sealed class ClickTargetWeb : ClickTarget
             }
         }
 
-        if (!string.IsNullOrEmpty(adInfo.WebUrl))
+        if (!string.IsNullOrEmpty(adInfo.WebUrl) && !OpenableAddress.Open(adInfo.WebUrl, "web address"))
         {
-            Runtime.Current.Links.Open(adInfo.WebUrl);
+            return false;
         }
 
         return await base.ExecuteClick(adUnit, adInfo);

@@ -76,12 +76,12 @@ public sealed class AdQueue(string placementId)
             for (var i = 0; i < size; i++)
             {
                 var ad = queue[(i + currentAdIndex) % size];
-                if (!CanShow(ad) || (ad.ContentAssetReady && ad.HostAssetReady))
+                var manager = Service?.AssetsDownloadManager;
+                if (!CanShow(ad) || (ad.ContentAssetReady && ad.HostAssetReady) || HasFailedDownload(ad, manager))
                 {
                     continue;
                 }
 
-                var manager = Service?.AssetsDownloadManager;
                 if (!ad.ContentAssetReady && ad.CurrentContent?.VideoAsset is { } video)
                 {
                     manager?.QueueAssetDownload(video.RemoteUri!, isContent: true, ad, 2);
@@ -124,6 +124,8 @@ public sealed class AdQueue(string placementId)
                 var first = queue.FirstOrDefault(ad => IsReady(ad, -1, requireHostContent, requireAssetContent));
                 if (first is null)
                 {
+                    // Nothing else fetches on while no ad has come yet: once one fails, the look-ups go on to the next.
+                    QueueNextAdForDownload();
                     return null;
                 }
 
@@ -167,6 +169,12 @@ public sealed class AdQueue(string placementId)
     }
 
     private static bool CanShow(AdData ad) => Service?.CanShowAd(ad) ?? true;
+
+    // Such an ad would be picked first for ever, and the ads after it never fetched.
+    private static bool HasFailedDownload(AdData ad, AssetsDownloadManager? manager) =>
+        manager is not null
+        && ((!ad.ContentAssetReady && manager.HasFailed(ad.CurrentContent?.VideoAsset?.RemoteUri))
+            || (!ad.HostAssetReady && manager.HasFailed(ad.CurrentContent?.HtmlAsset?.RemoteUri)));
 
     // With an index, an ad that lacks only its downloads is remembered as not ready yet.
     private bool IsReady(AdData ad, int recordAt, bool requireHostContent, bool requireAssetContent)

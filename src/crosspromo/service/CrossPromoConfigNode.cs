@@ -1,3 +1,5 @@
+using PartyOfSix.Engine;
+
 namespace Halvane.CrossPromo;
 
 /// <summary>The cross-promotion client's settings, under "CrossPromo".</summary>
@@ -19,6 +21,8 @@ public sealed class CrossPromoConfigNode : ConfigNode
     public RewardedConfiguration rewardedConfiguration = new();
     public MoreGamesConfiguration moreGamesConfiguration = new();
     public InteractiveIconsConfiguration interactiveIconsConfiguration = new();
+    /// <summary>Creative downloads at once; without one, no unit would ever have an ad to show.</summary>
+    [ValueRange(1, 16)]
     public int maximumConcurrentDownloads = 3;
     public List<string>? additionalQueues;
 
@@ -39,6 +43,7 @@ public class AdUnitConfiguration
     public string defaultPlacementIdentifier = "default";
 
     /// <summary>Prefetch steps per queue when waterfall data arrives; the offline queue takes one per ad.</summary>
+    [ValueRange(0, 100)]
     public int adsDownloadedInAdvance = 1;
 }
 
@@ -68,6 +73,8 @@ public enum EmbeddedSquareBehaviourOnClick
 public sealed class EmbeddedSquareAdUnitConfiguration : AdUnitConfiguration
 {
     public EmbeddedSquareBehaviourOnClick behaviourOnClick = EmbeddedSquareBehaviourOnClick.ShowNextVideo;
+    /// <summary>Seconds from a click to the next video.</summary>
+    [ValueRange(0, 60)]
     public float nextVideoDelay = 0.5f;
 
     public EmbeddedSquareAdUnitConfiguration() => adsDownloadedInAdvance = 2;

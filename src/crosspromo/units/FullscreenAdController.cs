@@ -106,7 +106,7 @@ public abstract class FullscreenAdController<TSelf, TAd> : AdUnitControllerBase,
                 OnAdClicked(adId, data);
                 break;
             case "impression":
-                OnAdImpress(adId, WebViewBridge.Read<WebAppImpressEvent>(data, eventId));
+                OnAdImpress(adId, WebAppImpressEvent.Read(data));
                 break;
             case var hidden when IsHiddenEvent(hidden):
                 OnAdHidden(adId, data);

@@ -31,6 +31,61 @@ public sealed class WebEventData
 public sealed class WebAppImpressEvent
 {
     public List<WebEventData>? data { get; set; }
+
+    /// <summary>
+    /// The event read element by element: one app that cannot be read (a null, a number, links that are no list of
+    /// texts) is left out with an error of its own, and the apps beside it are still seen. None when the text as a
+    /// whole is no such record.
+    /// </summary>
+    internal static WebAppImpressEvent? Read(string? text)
+    {
+        JsonElement root;
+        try
+        {
+            using var document = JsonDocument.Parse(text ?? "");
+            root = document.RootElement.Clone();
+        }
+        catch (JsonException exception)
+        {
+            Log.ErrorFormat("[CP] The data of the {0} event cannot be read and is dropped: {1}", "impression", exception.Message);
+            return null;
+        }
+
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            Log.ErrorFormat("[CP] The data of the {0} event cannot be read and is dropped: {1}", "impression", "it is no object");
+            return null;
+        }
+
+        if (!root.TryGetProperty(nameof(data), out var elements) || elements.ValueKind == JsonValueKind.Null)
+        {
+            return new WebAppImpressEvent();
+        }
+
+        if (elements.ValueKind != JsonValueKind.Array)
+        {
+            Log.ErrorFormat("[CP] The data of the {0} event cannot be read and is dropped: {1}", "impression", "its apps are no list");
+            return null;
+        }
+
+        List<WebEventData> apps = [];
+        var index = 0;
+        foreach (var element in elements.EnumerateArray())
+        {
+            if (WebViewBridge.ReadElement<WebEventData>(element) is { } app)
+            {
+                apps.Add(app);
+            }
+            else
+            {
+                Log.ErrorFormat("[CP] App {0} of the impression event cannot be read and is left out: {1}", index, element.GetRawText());
+            }
+
+            index++;
+        }
+
+        return new WebAppImpressEvent { data = apps };
+    }
 }
 
 /// <summary>What the kit says to and reads from the plugin.</summary>
@@ -57,6 +112,25 @@ internal static class WebViewBridge
         catch (JsonException exception)
         {
             Log.ErrorFormat("[CP] The data of the {0} event cannot be read and is dropped: {1}", eventId, exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>One object of a list, or none when it is no object or does not fit the record.</summary>
+    public static T? ReadElement<T>(JsonElement element)
+        where T : class
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        try
+        {
+            return element.Deserialize<T>(Exact);
+        }
+        catch (JsonException)
+        {
             return null;
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Halvane.Metadata;
 using Halvane.Serialization.Json;
 using Halvane.Utility;
@@ -54,10 +55,11 @@ public sealed partial class CrossPromoWaterfallSource
             if (text is not null)
             {
                 var parsed = Parse(text);
-                if (parsed is not null || cacheFile is null)
+                var whole = parsed is not null && HasListOfQueues(text);
+                if (whole || cacheFile is null)
                 {
-                    // Only an answer that reads replaces the one kept for the next launch.
-                    if (parsed is not null && cacheFile is not null)
+                    // Only an answer whose queues read replaces the one kept for the next launch.
+                    if (whole && cacheFile is not null)
                     {
                         FileUtility.WriteTextFile(cacheFile, text, TargetDirectory.PersistentDataPath);
                     }
@@ -65,6 +67,11 @@ public sealed partial class CrossPromoWaterfallSource
                     ProcessQueueResponse(queueName, parsed);
                     return;
                 }
+            }
+
+            if (text is not null && cacheFile is not null)
+            {
+                Log.WarningFormat("{0} The answer for queue {1} holds no list of queues; the one kept from before is used.", Tag, queueName);
             }
 
             if (cacheFile is not null && FileUtility.FileExists(cacheFile, TargetDirectory.PersistentDataPath))
@@ -104,6 +111,22 @@ public sealed partial class CrossPromoWaterfallSource
         {
             Log.ErrorFormat("{0} Exception occured while querying for ads. Exception: {1}.", Tag, exception.Message);
             return null;
+        }
+    }
+
+    // The kit's reader keeps a default for a member that does not fit, so an answer can read whole and hold nothing.
+    private static bool HasListOfQueues(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement is { ValueKind: JsonValueKind.Object } root
+                && root.TryGetProperty(nameof(CrossPromoWaterfallResponse.queues), out var queues)
+                && queues.ValueKind == JsonValueKind.Array;
+        }
+        catch (JsonException)
+        {
+            return false;
         }
     }
 

@@ -77,6 +77,23 @@ public sealed class WebViewEventTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""[{"platformId":"a","links":["https://crosspromo.test/track/impression?app=a"]},null,{"platformId":"b","links":["https://crosspromo.test/track/impression?app=b"]}]""", "a b", 1)]
+    [InlineData("""[7,{"platformId":"b","links":["https://crosspromo.test/track/impression?app=b"]},{"platformId":"c","links":5}]""", "b", 2)]
+    [InlineData("""[null]""", "", 1)]
+    [InlineData("""5""", "", 1)]
+    public void An_app_of_an_impression_that_cannot_be_read_is_left_out_and_the_others_are_seen(string apps, string seen, int errors)
+    {
+        var ad = Take<Interstitial>(AdUnit.Interstitial);
+        Send(InterstitialController.HandleAdEvent, ad.Identifier, "impression", "{\"data\":" + apps + "}");
+        string[] expected = seen.Length == 0 ? [] : seen.Split(' ');
+        kit.RunUntil(() => TestsImpressions.Count == expected.Length);
+        kit.Host.RunFor(1);
+
+        Assert.Equal(expected.Select(app => "/track/impression?app=" + app), TestsImpressions.Select(target => target.Split('&')[0]).Order());
+        Assert.Equal(errors, kit.Host.Log.Count(entry => entry.Message.Contains("impression event", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(null, null)]
     [InlineData("", null)]
     [InlineData("click", null)]

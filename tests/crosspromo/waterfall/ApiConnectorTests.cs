@@ -50,11 +50,11 @@ public sealed class ApiConnectorTests : IDisposable
     public void A_missing_callback_is_refused_by_name()
     {
         var request = new JsonApiGetRequest<Game>(server.Url(""), new Route("games/7"));
-        var plain = Assert.Throws<ArgumentNullException>(() => ((ApiGetRequest)request).Send(null!));
-        var typed = Assert.Throws<ArgumentNullException>(() => request.Send((Action<Game?>)null!));
+        var plain = Assert.ThrowsAny<ArgumentNullException>(() => ((ApiGetRequest)request).Send(null!));
+        var typed = Assert.ThrowsAny<ArgumentNullException>(() => request.Send((Action<Game?>)null!));
 
-        Assert.Equal(("requestCallback", "Cannot be null:requestCallback"), (plain.ParamName, plain.Message[..30]));
-        Assert.Equal(("callback", "Cannot be null:callback"), (typed.ParamName, typed.Message[..23]));
+        Assert.Equal(("requestCallback", "Cannot be null:requestCallback"), (plain.ParamName, plain.Message));
+        Assert.Equal(("callback", "Cannot be null:callback"), (typed.ParamName, typed.Message));
         Assert.False(request.IsSent);
     }
 

@@ -1,6 +1,7 @@
 using Halvane.CrossPromo.WaterfallSource;
 using Halvane.Utility;
 using PartyOfSix.Engine;
+using PartyOfSix.Testing;
 
 namespace Halvane.CrossPromo.Tests;
 
@@ -56,7 +57,7 @@ public sealed class WaterfallSourceTests
     [Fact]
     public void A_broken_answer_leaves_the_kept_offline_queue_as_it_was_and_its_ads_still_serve()
     {
-        using var folder = new PartyOfSix.Testing.TemporaryFolder();
+        using var folder = new TemporaryFolder();
         string kept;
         using (var kit = new PromoKit(folder.Path))
         {
@@ -66,6 +67,30 @@ public sealed class WaterfallSourceTests
 
         using var broken = new PromoKit(folder.Path, """{ "consent": "accept", "mediationFill": false, "crossPromoAnswer": "broken" }""");
         broken.RunUntil(() => broken.QueueRequests("offline") == 1 && broken.Messages.Any(line => line.StartsWith("[CPWaterfallSource] Exception occured while querying for ads.", StringComparison.Ordinal)));
+        broken.RunUntil(() => broken.Service.GetAdUnitController(AdUnit.Rewarded)!.IsAdAvailableForPlacement("offline"));
+        Assert.Equal(kept, FileUtility.ReadTextFile(CacheFile, TargetDirectory.PersistentDataPath));
+    }
+
+    [Theory]
+    [InlineData("""{"productId":5,"waterfallId":{},"queues":"x"}""")]
+    [InlineData("""{"productId":"com.dorrin.partyofsix","queues":{"adUnit":"rewarded"}}""")]
+    [InlineData("""{"productId":"com.dorrin.partyofsix"}""")]
+    public void An_answer_whose_queues_do_not_read_leaves_the_kept_offline_queue_and_its_ads_serve(string answer)
+    {
+        using var folder = new TemporaryFolder();
+        string kept;
+        using (var kit = new PromoKit(folder.Path))
+        {
+            // Its creatives too: the server below serves none.
+            kit.RunUntil(() => FileUtility.FileExists(CacheFile, TargetDirectory.PersistentDataPath) && kit.Service.GetAdUnitController(AdUnit.Rewarded)!.IsAdAvailableForPlacement("offline"));
+            kept = FileUtility.ReadTextFile(CacheFile, TargetDirectory.PersistentDataPath)!;
+        }
+
+        using var server = new ScriptedServer(request => request.Target == "/api/runtime/queue"
+            ? ScriptedServer.Reply(200, answer, "Content-Type: application/json")
+            : ScriptedServer.Reply(404));
+        using var broken = new PromoKit(folder.Path, beforeStart: runtime => runtime.Network.CrossPromoPort = server.Port);
+        broken.RunUntil(() => server.Received.Count(request => request.Body.Contains("\"queueName\":\"offline\"", StringComparison.Ordinal)) == 1);
         broken.RunUntil(() => broken.Service.GetAdUnitController(AdUnit.Rewarded)!.IsAdAvailableForPlacement("offline"));
         Assert.Equal(kept, FileUtility.ReadTextFile(CacheFile, TargetDirectory.PersistentDataPath));
     }

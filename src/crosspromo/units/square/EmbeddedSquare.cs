@@ -23,6 +23,9 @@ public sealed class EmbeddedSquare : IAd
     private Action<EmbeddedSquare>? hideElementDisplayingAd;
     private Task<bool>? currentClickTask;
 
+    // Counts the internal shows, so that a first frame is credited only to the show it belongs to.
+    private int shows;
+
     public EmbeddedSquare(string assetUrl, IAdInfo adInfo) => (this.assetUrl, currentlyDisplayedAdInfo) = (assetUrl, adInfo);
 
     public event Action? Shown;
@@ -172,7 +175,7 @@ public sealed class EmbeddedSquare : IAd
     {
         if (CanBeUsed() && !AutoExecuteImpression)
         {
-            ExecuteImpression();
+            ExecuteImpression(doAdvanceQueue: true);
         }
     }
 
@@ -281,7 +284,29 @@ public sealed class EmbeddedSquare : IAd
         videoPlayer.Url = assetUrl;
         Shown?.Invoke();
         Log.Info("[CP] Show embedded square with promoted app id " + currentlyDisplayedAdInfo.PromotedAppId + ".");
-        ExecuteImpression();
+
+        // The queue moves on with the show, so the next look-up offers the next game; the impression waits until the
+        // player has put a frame of this video on screen, since it counts what the player saw.
+        AdvanceQueue();
+        videoPlayer.StartRoutine(ImpressOnFirstFrame(videoPlayer, ++shows));
+    }
+
+    private IEnumerable<Wait> ImpressOnFirstFrame(VideoPlayer player, int show)
+    {
+        while (player.Frame < 0)
+        {
+            if (show != shows || isDestroyed)
+            {
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        if (show == shows && !isDestroyed)
+        {
+            ExecuteImpression(doAdvanceQueue: false);
+        }
     }
 
     private void OnVideoEnded(VideoPlayer player)
@@ -302,9 +327,24 @@ public sealed class EmbeddedSquare : IAd
     private void OnVideoFailed(VideoPlayer player, string reason)
     {
         Log.WarningFormat("[CP] The embedded square's video cannot be played: {0}", reason);
+
+        // Else the display would take the same creative again in the next frame, and fail again, for ever.
+        (Service?.GetAdUnitController(AdUnit.EmbeddedSquare) as EmbeddedSquareController)?.SetUnplayable(assetUrl);
         ShowFailed?.Invoke();
         Hide();
     }
 
-    private void ExecuteImpression() => Service?.ExecuteImpression(AdUnit.EmbeddedSquare, (DisplayedAdInfo)currentlyDisplayedAdInfo, doAdvanceQueue: true);
+    private void ExecuteImpression(bool doAdvanceQueue) => Service?.ExecuteImpression(AdUnit.EmbeddedSquare, (DisplayedAdInfo)currentlyDisplayedAdInfo, doAdvanceQueue);
+
+    private void AdvanceQueue()
+    {
+        try
+        {
+            Service?.GetAdUnitController(AdUnit.EmbeddedSquare)?.AdvanceQueue(currentlyDisplayedAdInfo.PlacementIdentifier);
+        }
+        catch (Exception exception)
+        {
+            Log.WarningFormat("[cp] Error when processing impression: {0}.", exception);
+        }
+    }
 }

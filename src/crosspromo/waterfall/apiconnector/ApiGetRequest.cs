@@ -77,7 +77,7 @@ public class ApiGetRequest
     {
         if (requestCallback is null)
         {
-            throw new ArgumentNullException(nameof(requestCallback), "Cannot be null:requestCallback");
+            throw new MissingCallbackException(nameof(requestCallback));
         }
 
         if (IsSent)
@@ -220,7 +220,7 @@ public sealed class JsonApiGetRequest<T> : ApiGetRequest
     {
         if (callback is null)
         {
-            throw new ArgumentNullException(nameof(callback), "Cannot be null:callback");
+            throw new MissingCallbackException(nameof(callback));
         }
 
         // The base's overload by name: a lambda of one parameter would fit this one as well.

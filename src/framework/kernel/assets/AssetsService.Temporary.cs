@@ -33,7 +33,11 @@ public sealed partial class AssetsService
         var basePath = CacheLayout.GetTemporaryBasePath(url);
         DropStaleCopy(basePath);
         Log.InfoFormat("Downloading resource \"{0}\" from remote server...", url);
-        new AssetFileDownloadRequest(url, basePath, version, Node.timeout).StartDownload(progressChangedTo, succeeded, failed);
+        new AssetFileDownloadRequest(url, basePath, version, Node.timeout)
+        {
+            MostBytes = Node.temporaryResourceMaxBytes,
+            MostTime = TimeSpan.FromSeconds(Node.temporaryResourceMaxSeconds),
+        }.StartDownload(progressChangedTo, succeeded, failed);
     }
 
     public bool IsTemporaryResourceUpToDate(string url, uint version)

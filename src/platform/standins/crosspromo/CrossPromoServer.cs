@@ -15,6 +15,12 @@ namespace PartyOfSix.StandIns;
 public sealed class CrossPromoServer : IDisposable
 {
     public const string Client = "CrossPromoServer";
+
+    /// <summary>
+    /// In the data folder: a file here is served in place of the shipped creative of the same path, so that a phone can
+    /// be given a server whose video is damaged, say, to see what the game makes of it.
+    /// </summary>
+    public const string OwnCreativesFolder = "creatives";
     private const int MostBodyBytes = 1 << 16;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
@@ -167,11 +173,11 @@ public sealed class CrossPromoServer : IDisposable
         var answer => (200, "application/json", Encoding.UTF8.GetBytes(MoreGamesCatalog.Response(empty: answer == CrossPromoAnswer.Empty).ToJsonString()), null),
     };
 
-    // Only what lies in the creatives folder is served, whatever the path says.
+    // Only what lies in a creatives folder is served, whatever the path says.
     private (int, string?, byte[], string?) File(string relative)
     {
-        var full = Path.GetFullPath(Path.Combine(creatives, Uri.UnescapeDataString(relative)));
-        if (!full.StartsWith(creatives + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !System.IO.File.Exists(full))
+        var full = Within(Path.GetFullPath(Path.Combine(runtime.Paths.Root, OwnCreativesFolder)), relative) ?? Within(creatives, relative);
+        if (full is null)
         {
             return NotFound;
         }
@@ -185,5 +191,11 @@ public sealed class CrossPromoServer : IDisposable
             _ => "application/octet-stream",
         };
         return (200, type, System.IO.File.ReadAllBytes(full), null);
+    }
+
+    private static string? Within(string folder, string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(folder, Uri.UnescapeDataString(relative)));
+        return full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) && System.IO.File.Exists(full) ? full : null;
     }
 }

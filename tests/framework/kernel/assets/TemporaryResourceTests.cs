@@ -54,7 +54,12 @@ public sealed class TemporaryResourceTests : IDisposable
     [InlineData("image/gif", ".gif")]
     [InlineData("video/mp4", ".mp4")]
     [InlineData("text/html", ".html")]
-    [InlineData("image/png; charset=binary", "")]
+    [InlineData("image/png; charset=binary", ".png")]
+    [InlineData("Image/GIF", ".gif")]
+    [InlineData("image/gif; charset=binary", ".gif")]
+    [InlineData("video/mp4; codecs=avc1", ".mp4")]
+    [InlineData("TEXT/HTML; charset=UTF-8", ".html")]
+    [InlineData("image/gifs", "")]
     [InlineData("application/octet-stream", "")]
     [InlineData(null, "")]
     public void The_content_type_gives_the_file_its_extension(string? contentType, string extension)
@@ -67,6 +72,28 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.Equal(extension, System.IO.Path.GetExtension(done.DestinationPath));
         Assert.True(File.Exists(System.IO.Path.ChangeExtension(done.DestinationPath, null) + ".meta"));
         Assert.Equal(done.DestinationPath, Assets.GetCachedTemporaryResourcePath(server.Url(Path)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void A_cached_creative_cut_short_since_is_fetched_again_whole(int bytesLeft)
+    {
+        server.Answer(Path, Picture, "image/png");
+        var url = server.Url(Path);
+        var first = Download(url);
+        using (var file = File.Open(first.DestinationPath, FileMode.Open))
+        {
+            file.SetLength(bytesLeft);
+        }
+
+        Restart();
+        Assert.False(Assets.IsTemporaryResourceUpToDate(url, 1));
+        var again = Download(url);
+
+        Assert.True(again.IsSuccessful, again.Error);
+        Assert.Equal(Picture, File.ReadAllBytes(again.DestinationPath));
+        Assert.Equal(2, server.CountOf(Path));
     }
 
     [Theory]

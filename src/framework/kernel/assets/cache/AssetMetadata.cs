@@ -5,6 +5,9 @@ public sealed class AssetMetadata
 {
     public uint fileVersion;
 
+    /// <summary>The data file's bytes as they were downloaded; -1 where an older release wrote the metadata.</summary>
+    public long fileSize = -1;
+
     /// <summary>The download's Content-Type, as it came.</summary>
     public string mimeType = "";
 

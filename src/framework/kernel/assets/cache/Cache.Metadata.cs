@@ -9,14 +9,15 @@ internal static partial class Cache
 
     /// <exception cref="InvalidOperationException">There is no data file at the path.</exception>
     /// <exception cref="IOException">The metadata could not be written; a full disk among the causes.</exception>
-    public static void CreateFileMeta(string path, uint version, string mimeType, string fileExtension)
+    /// <param name="fileSize">The data file's bytes, by which a copy cut short later is told; -1 when not known.</param>
+    public static void CreateFileMeta(string path, uint version, string mimeType, string fileExtension, long fileSize = -1)
     {
         if (!FileUtility.FileExists(path, Root))
         {
             throw new InvalidOperationException("Meta file cannot be created for non existing file: \"" + path + "\".");
         }
 
-        var metadata = new AssetMetadata { fileVersion = version, mimeType = mimeType, fileExtension = fileExtension };
+        var metadata = new AssetMetadata { fileVersion = version, fileSize = fileSize, mimeType = mimeType, fileExtension = fileExtension };
         var target = FileUtility.GetGlobalPathToFile(CacheLayout.MetaPathOf(path), Root);
 
         // Written beside and renamed over, so a full disk leaves the old metadata or none, never half of it.

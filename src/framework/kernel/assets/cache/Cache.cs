@@ -30,7 +30,7 @@ internal static partial class Cache
             return false;
         }
 
-        if (!FileUtility.FileExists(path + metadata.fileExtension, folder))
+        if (!FileUtility.FileExists(path + metadata.fileExtension, folder) || !IsWhole(path + metadata.fileExtension, metadata, folder))
         {
             return false;
         }
@@ -53,7 +53,7 @@ internal static partial class Cache
             return null;
         }
 
-        if (metadata.fileVersion < version)
+        if (metadata.fileVersion < version || !IsWhole(path, metadata, Root))
         {
             return path;
         }
@@ -90,4 +90,22 @@ internal static partial class Cache
 
     public static DateTime GetLastAccessTimeToFile(string path, TargetDirectory folder = Root) =>
         File.GetLastAccessTimeUtc(FileUtility.GetGlobalPathToFile(path, folder));
+
+    // A copy that is not as large as the download was has been cut or emptied since, and is fetched again.
+    private static bool IsWhole(string dataPath, AssetMetadata metadata, TargetDirectory folder)
+    {
+        if (metadata.fileSize < 0)
+        {
+            return true;
+        }
+
+        var length = new FileInfo(FileUtility.GetGlobalPathToFile(dataPath, folder)).Length;
+        if (length == metadata.fileSize)
+        {
+            return true;
+        }
+
+        Log.WarningFormat("The cached file {0} holds {1} bytes where {2} were downloaded; it is fetched again.", dataPath, length, metadata.fileSize);
+        return false;
+    }
 }

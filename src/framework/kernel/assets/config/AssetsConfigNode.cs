@@ -9,6 +9,14 @@ public class AssetsConfigNode : ConfigNode
     /// <summary>Milliseconds a download may go without progress.</summary>
     public int timeout = 60000;
 
+    /// <summary>The most bytes a temporary file, a creative say, may have; a larger answer is cut off and fails.</summary>
+    [ValueRange(1024, 1_000_000_000)]
+    public int temporaryResourceMaxBytes = 50_000_000;
+
+    /// <summary>Seconds a temporary file's whole download may take, however steadily its bytes come.</summary>
+    [ValueRange(1, 3600)]
+    public int temporaryResourceMaxSeconds = 300;
+
     /// <summary>Days a temporary file may go unread before start-up deletes it.</summary>
     [ValueRange(0, 36_500)]
     public int temporaryResourcesRetention = 7;

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Halvane.Utility;
 using Halvane.Web;
+using PartyOfSix.Engine;
 
 namespace Halvane.Assets;
 
@@ -13,6 +15,9 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 {
     private const string PartSuffix = ".part";
 
+    // How often the limits of a download are looked at, on the engine's clock.
+    private static readonly TimeSpan LimitsPoll = TimeSpan.FromMilliseconds(500);
+
     private static long started;
 
     private readonly FileDownloadRequest fileDownloadRequest;
@@ -23,6 +28,7 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     private bool downloadStarted;
     private Action<IAssetFileDownloadRequest>? successCallback;
     private Action<IAssetFileDownloadRequest>? failureCallback;
+    private volatile string? limitReached;
 
     /// <param name="relativeSavePath">Relative to the persistent data folder, without extension.</param>
     /// <param name="timeout">Milliseconds the transfer may go without progress.</param>
@@ -60,6 +66,12 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     public string FileUrl => fileDownloadRequest.FileUrl;
 
+    /// <summary>The most bytes the file may have; 0 for no limit. A larger answer is cut off and fails.</summary>
+    internal long MostBytes { get; init; }
+
+    /// <summary>How long the whole download may take; none for no limit. A slow but steady answer is ended at it.</summary>
+    internal TimeSpan? MostTime { get; init; }
+
     public void StartDownload() => StartDownload(null, null, null);
 
     /// <summary>Whether the file is what a download of another run of the program left when it never ended.</summary>
@@ -86,6 +98,10 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
         fileDownloadRequest.Succeded += OnSucceeded;
         fileDownloadRequest.Failed += OnFailed;
         fileDownloadRequest.StartDownload();
+        if (MostBytes > 0 || MostTime is not null)
+        {
+            _ = WatchLimits(Runtime.Current.Clock);
+        }
     }
 
     public void CancelDownload() => fileDownloadRequest.CancelDownload();
@@ -94,7 +110,8 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     internal void Finalize(bool success, int statusCode) => (IsSuccessful, IsDone, StatusCode) = (success, true, statusCode);
 
-    private static string ExtensionOf(string contentType) => contentType switch
+    // By the media type alone: its letter case means nothing, and parameters such as a charset or codecs may follow it.
+    private static string ExtensionOf(string? mediaType) => mediaType?.Trim().ToLowerInvariant() switch
     {
         "video/mp4" => ".mp4",
         "text/html" => ".html",
@@ -106,14 +123,24 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
 
     private void OnSucceeded()
     {
-        var contentType = fileDownloadRequest.ContentHeaders?.ContentType?.ToString() ?? "";
-        var extension = ExtensionOf(contentType);
+        var contentType = fileDownloadRequest.ContentHeaders?.ContentType;
+        var extension = ExtensionOf(contentType?.MediaType);
         var finalPath = relativeSavePath + extension;
+        var part = FileUtility.GetGlobalPathToFile(partPath, Cache.Root);
+        if (MostBytes > 0 && File.Exists(part) && new FileInfo(part).Length > MostBytes)
+        {
+            // Come whole between two looks of the watch.
+            Fail(AssetsRequestStatusCode.ClientClosedRequest, $"The download is larger than {MostBytes.ToString(CultureInfo.InvariantCulture)} bytes.");
+            return;
+        }
+
         try
         {
             // Into place on the main thread, where another request for the path finishes only before or after.
-            File.Move(FileUtility.GetGlobalPathToFile(partPath, Cache.Root), DestinationPath, overwrite: true);
-            Cache.CreateFileMeta(relativeSavePath, version, contentType, extension);
+            File.Move(part, DestinationPath, overwrite: true);
+
+            // The size as it came, so that a copy cut or emptied later is known for one and fetched again.
+            Cache.CreateFileMeta(relativeSavePath, version, contentType?.ToString() ?? "", extension, new FileInfo(DestinationPath).Length);
             if (extension.Length > 0)
             {
                 File.Move(DestinationPath, FileUtility.GetGlobalPathToFile(finalPath, Cache.Root), overwrite: true);
@@ -141,8 +168,59 @@ public sealed class AssetFileDownloadRequest : IAssetFileDownloadRequest
     {
         DeletePart();
         Cache.DeleteFile(relativeSavePath, deleteEmptyParentDirectories: true);
-        Finalize(false);
+        if (limitReached is { } reason)
+        {
+            // Cancelled here, so the transfer's own word would only say that it was cancelled.
+            error = reason;
+            Finalize(false, AssetsRequestStatusCode.ClientClosedRequest);
+        }
+        else
+        {
+            Finalize(false);
+        }
+
         End(failureCallback);
+    }
+
+    // Not on the transfer's own thread: a watch of its own, so that the limits hold also while no byte comes.
+    private async Task WatchLimits(TimeProvider clock)
+    {
+        var started = clock.GetTimestamp();
+        var part = FileUtility.GetGlobalPathToFile(partPath, Cache.Root);
+        try
+        {
+            while (!fileDownloadRequest.Completed)
+            {
+                await Task.Delay(LimitsPoll, clock).ConfigureAwait(false);
+                if (fileDownloadRequest.Completed)
+                {
+                    return;
+                }
+
+                if (MostTime is { } most && clock.GetElapsedTime(started) >= most)
+                {
+                    Stop($"The download took longer than {most.TotalSeconds.ToString(CultureInfo.InvariantCulture)} seconds.");
+                    return;
+                }
+
+                var size = Math.Max(fileDownloadRequest.ContentHeaders?.ContentLength ?? 0, File.Exists(part) ? new FileInfo(part).Length : 0);
+                if (MostBytes > 0 && size > MostBytes)
+                {
+                    Stop($"The download is larger than {MostBytes.ToString(CultureInfo.InvariantCulture)} bytes.");
+                    return;
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The part went away with the download's own end.
+        }
+    }
+
+    private void Stop(string reason)
+    {
+        limitReached = reason;
+        fileDownloadRequest.CancelDownload();
     }
 
     // The download reported success, so its own status says nothing of what went wrong here.
