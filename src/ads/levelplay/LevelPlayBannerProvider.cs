@@ -67,7 +67,13 @@ public sealed class LevelPlayBannerProvider : LevelPlayProviderBase<IBannerAdRes
         {
             Log.Info("[LevelPlay] Banner showing queued (preparing first)");
             showAfterLoad = true;
-            PrepareInternal(placement);
+
+            // The show's own prepare has asked for the banner already, or will once the client has started: one
+            // show, one load.
+            if (State != AdState.Preparing)
+            {
+                PrepareInternal(placement);
+            }
         }
     }
 
