@@ -68,7 +68,9 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         providers = CreateProviders(allowDummies);
         if (prepareOnFinished)
         {
-            _ = DelayedPrepare(InitialPlacement);
+            // Recorded like any pass, so that a press while it waits on a slow provider joins it instead of
+            // starting over and losing the fallback it is about to reach.
+            prepareTask = DelayedPrepare(InitialPlacement);
         }
     }
 
