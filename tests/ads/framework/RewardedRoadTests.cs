@@ -62,7 +62,9 @@ public sealed class RewardedRoadTests : IDisposable
     [Fact]
     public void A_show_while_the_video_plays_is_answered_on_its_own_and_the_video_keeps_its_reward()
     {
-        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var banner = kit.Ads.GetBannerController()!;
+        kit.Run(() => banner.Show("main"));
+        kit.Host.RunUntil(() => Rewarded.IsReady && kit.Stage.IsBannerShown);
         var (first, second) = (new List<IRewardedAdResult>(), new List<IRewardedAdResult>());
         kit.Run(() => Rewarded.Show(first.Add, "rv_replay"));
         kit.Host.RunUntil(() => kit.Stage.IsCardShown);
@@ -71,15 +73,21 @@ public sealed class RewardedRoadTests : IDisposable
         var refused = Assert.Single(second);
         Assert.Equal((false, false, "rv_double"), (refused.WasSuccess, refused.WasRewarded, refused.Placement));
 
+        // The refusal is no end of the video on screen: the banner stays away until the video's own end.
+        kit.Host.RunFor(1);
+        Assert.False(kit.Stage.IsBannerShown);
+
         kit.Host.RunFor(4);
         kit.Tap("Close");
         kit.Host.RunUntil(() => first.Count == 1);
         kit.Host.RunFor(2);
 
+        // Both were finished, the refused one at once: the listeners hear each show once.
         Assert.True(first[0].WasRewarded);
-        Assert.Same(first[0], Assert.Single(finished));
+        Assert.Equal([refused, first[0]], finished);
         Assert.Single(second);
         Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
     }
 
     [Fact]

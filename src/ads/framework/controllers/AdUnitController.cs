@@ -66,6 +66,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         var allowDummies = providerTypes.Any(typeof(IDummyProvider).IsAssignableFrom) && AdsConfig?.useDummyProvidersOnDevice == true;
         prepareOnFinished = AdsConfig?.GetConfigForAdUnit<T>().autoPrepare ?? true;
         providers = CreateProviders(allowDummies);
+        foreground.Follow(Core.GetService<IFrameHostService>());
         if (prepareOnFinished)
         {
             // Recorded like any pass, so that a press while it waits on a slow provider joins it instead of
@@ -84,6 +85,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         providers = [];
         cancelTokenSource?.Cancel();
         prepareOnFinished = false;
+        foreground.Stop();
     }
 
     public void Prepare() => Prepare(DefaultPlacement);
@@ -147,10 +149,16 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
         }
 
+        if (IsLateAnswer(newState))
+        {
+            Log.InfoFormat("[{0}:{1}] {2} of a show that has already ended is dropped", Tag, GetType().Name, newState);
+            return;
+        }
+
         Subscribers.Raise(StateChanged, newState, nameof(StateChanged), this);
         if (IsShowUnderway)
         {
-            lastShowReport = AdTime.Now;
+            NoteShowReport();
         }
 
         switch (newState)
@@ -201,7 +209,10 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         isCurrentlyShowing = false;
         Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
         T result;
-        if (CurrentProvider is { } provider)
+
+        // A provider that failed before it made the record of this show still holds the last one, which has been
+        // answered already.
+        if (CurrentProvider is { } provider && !WasAnswered(provider.CurrentResult))
         {
             result = provider.CurrentResult;
             result.WasSuccess = false;
@@ -230,6 +241,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         Unsubscribe(provider);
         CurrentProvider = null;
         EndShow();
+        EndRecord(result);
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
@@ -263,8 +275,9 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         {
             Log.ErrorFormat("[{0}:{1}:{2}] Exception while showing {3}. Stack {4}", Tag, GetType().Name, "ShowInternal", exception.Message, exception.StackTrace);
 
-            // The provider failed where it stands: its caller hears of it, and the unit goes on.
-            if (IsShowUnderway)
+            // A provider that failed before anything of its ad reached the screen fails the show, and its caller
+            // hears of it. Once the ad is up, the show goes on and its own end answers it.
+            if (IsShowUnderway && !isCurrentlyShowing)
             {
                 HandleShowFailed("Show Failed");
             }
