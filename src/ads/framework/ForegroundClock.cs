@@ -11,7 +11,7 @@ internal sealed class ForegroundClock
     private bool paused;
     private TimeSpan before;
     private DateTimeOffset since;
-    private TaskCompletionSource? back;
+    private readonly List<TaskCompletionSource> waiting = [];
 
     public bool InForeground => focused && !paused;
 
@@ -39,9 +39,29 @@ internal sealed class ForegroundClock
         }
     }
 
-    /// <summary>Completes once the app is in the foreground again, at once when it is.</summary>
-    public Task WhenForeground(CancellationToken cancellationToken) =>
-        InForeground ? Task.CompletedTask : (back ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task.WaitAsync(cancellationToken);
+    /// <summary>
+    /// Completes once the app is in the foreground again, at once when it is. What awaits it goes on at a later
+    /// turn of the main loop, never on another thread, so that the frames decide when.
+    /// </summary>
+    public async Task WhenForeground(CancellationToken cancellationToken)
+    {
+        if (InForeground)
+        {
+            return;
+        }
+
+        var back = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        waiting.Add(back);
+        using var registration = cancellationToken.Register(() => back.TrySetCanceled(cancellationToken));
+        try
+        {
+            await back.Task;
+        }
+        finally
+        {
+            waiting.Remove(back);
+        }
+    }
 
     private void OnFocus(bool isFocused) => Change(isFocused, paused);
 
@@ -56,10 +76,12 @@ internal sealed class ForegroundClock
         }
 
         (focused, paused, since) = (isFocused, isPaused, now);
-        if (InForeground && back is { } waiting)
+        if (InForeground)
         {
-            back = null;
-            waiting.TrySetResult();
+            foreach (var back in waiting.ToList())
+            {
+                back.TrySetResult();
+            }
         }
     }
 }
