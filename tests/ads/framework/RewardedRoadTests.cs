@@ -126,6 +126,31 @@ public sealed class RewardedRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_mediation_client_that_throws_once_the_video_is_up_leaves_the_video_to_end_and_reward()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var mediation = AdNetworkClients.LevelPlay;
+        var rewarded = Intercepted<ILevelPlayRewarded>.Around(mediation.Rewarded, (method, next) =>
+        {
+            var answer = next();
+            return method.Name == nameof(ILevelPlayRewarded.ShowRewardedVideo) ? throw new InvalidOperationException("the client broke after the show") : answer;
+        });
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Around(mediation, (method, next) => method.Name == "get_Rewarded" ? rewarded : next()), AdNetworkClients.GoogleMobileAds);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        Assert.Empty(answers);
+        kit.Host.RunFor(4);
+        kit.Tap("Close");
+        kit.Host.RunUntil(() => answers.Count > 0);
+        kit.Host.RunFor(1);
+
+        var result = Assert.Single(answers);
+        Assert.Equal((true, true), (result.WasSuccess, result.WasRewarded));
+        Assert.Same(result, Assert.Single(finished));
+    }
+
+    [Fact]
     public void A_show_without_fill_fails_and_says_so()
     {
         File.WriteAllText(Path.Combine(kit.Host.Runtime.Paths.Root, "device.json"), """{ "mediationLatencyMs": 200, "mediationShowFails": true }""");
