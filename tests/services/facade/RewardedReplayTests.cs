@@ -80,6 +80,28 @@ public sealed class RewardedReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_after_eleven_minutes_away_rewards_and_replays_the_level()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var (rewards, failures) = (0, 0);
+        Tarvik.VideoSuccessEvent += () => rewards++;
+        Tarvik.VideoFailEvent += () => failures++;
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+
+        // Time away from the app is no silence of the ad's: the player comes back to it and finishes it.
+        kit.Host.Runtime.SetFocused(false);
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(11));
+        kit.Host.RunFor(1);
+        kit.Host.Runtime.SetFocused(true);
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+
+        Assert.Equal((1, 0), (rewards, failures));
+        Assert.Contains("Ad Watched Counter: 1", kit.Messages);
+    }
+
+    [Fact]
     public void After_a_refusal_ads_still_play_and_analytics_hears_none_of_them()
     {
         using var kit = new Kit(folder.Path, """{ "consent": "deny", """ + QuickAds + "}");
