@@ -32,11 +32,11 @@ public sealed class CleanupTests : IDisposable
         Assert.Equal(started, Services(after, "Initialize"));
         Assert.Contains("Re-initializing Core", after);
 
-        // The new kernel's facade still reaches an ad network, the mediation's or the cross-promotion's, whose ad covers
-        // the game. A show asked while the unit's first prepare still waits on the mediation waits with it.
+        // The new kernel's facade still reaches an ad network, the mediation's or the cross-promotion's, whose ad covers the game.
         console.Host.RunFor(5);
         console.Press("Advertisements TARVIK", "Show Rewarded Video");
-        console.Host.RunUntil(() => console.Host.Runtime.Canvases.Hit(new Vector2(20, 20))?.Name is "AdCard" or "WebViewPage", limitSeconds: 15);
+        console.Host.RunFor(1);
+        Assert.Contains(console.Host.Runtime.Canvases.Hit(new Vector2(20, 20))?.Name, new[] { "AdCard", "WebViewPage" });
     }
 
     [Fact]

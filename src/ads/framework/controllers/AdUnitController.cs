@@ -16,6 +16,11 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     private int retryDelayInterval = 500;
     private Action? executeOnFinished;
 
+    // The pass after the start. A prepare asked during it joins it, as it joins any other, instead of starting over
+    // and losing the fallback that the pass is about to reach; a show still makes its own immediate pass, which takes
+    // whatever is ready now.
+    private Task? firstPass;
+
     public event Action? Ready;
 
     public event Action? PrepareFailed;
@@ -69,9 +74,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         foreground.Follow(Core.GetService<IFrameHostService>());
         if (prepareOnFinished)
         {
-            // Recorded like any pass, so that a press while it waits on a slow provider joins it instead of
-            // starting over and losing the fallback it is about to reach.
-            prepareTask = DelayedPrepare(InitialPlacement);
+            firstPass = DelayedPrepare(InitialPlacement);
         }
     }
 
