@@ -20,6 +20,7 @@ public sealed class BannerEventTests : IDisposable
     public void The_game_hears_of_each_banner_on_screen_and_of_each_that_failed_to_show(bool displayFails)
     {
         var (displays, showings, failures) = (0, 0, 0);
+        var cycles = new List<IBannerAdResult>();
         using var kit = new Kit(
             folder.Path,
             """{ "consent": "accept", "mediationLatencyMs": 200 }""",
@@ -36,6 +37,7 @@ public sealed class BannerEventTests : IDisposable
                     var banner = Core.GetService<IAdvertisementsService>()!.GetBannerController()!;
                     banner.Showing += () => showings++;
                     banner.ShowFailed += () => failures++;
+                    banner.Finished += cycles.Add;
                 };
             });
         kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && (showings + failures) > 0);
@@ -44,6 +46,7 @@ public sealed class BannerEventTests : IDisposable
         Assert.Equal(!displayFails, kit.IsShown("BannerStrip"));
         Assert.Equal(displayFails, failures > 0);
         Assert.Equal(showings + failures, displays);
+        Assert.Equal(cycles.Count, cycles.Distinct().Count());
     }
 
     private static ILevelPlay BannerThatCannotDisplay(ILevelPlay client)

@@ -210,7 +210,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     protected override void HandleShowFailed(string reason)
     {
         isCurrentlyShowing = false;
-        Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
+        RaiseShowFailed();
         T result;
 
         // A provider that failed before it made the record of this show still holds the last one, which has been
@@ -288,6 +288,8 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     }
 
     protected void RaiseFinished(T result) => Subscribers.Raise(Finished, result, nameof(Finished), this);
+
+    protected void RaiseShowFailed() => Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
 
     private void AnnounceReady()
     {
