@@ -45,6 +45,7 @@ public sealed class InterleavingTests
     [InlineData("A client that throws once its ad is on screen", "LoadMediation NextFrame ThrowAfterTheScreen Show NextFrame Reward Close")]
     [InlineData("A client that throws before its ad is on screen, at its second show", "LoadMediation NextFrame Show NextFrame Open Close NextFrame LoadMediation NextFrame ThrowBeforeTheScreen Show NextFrame")]
     [InlineData("A show without a callback while the ad is on screen", "LoadMediation NextFrame Show NextFrame Open ShowWithoutCallback Reward Close")]
+    [InlineData("A show begun while the app is away and left past the limit before the player is back", "LoseFocus LoadCrossPromo NextFrame Show NextFrame Open LeapPastTheLimit RegainFocus Reward Close")]
     public void A_road_that_once_went_wrong_holds(string road, string steps)
     {
         Assert.NotEmpty(road);
@@ -67,6 +68,9 @@ public sealed class InterleavingTests
         public void Play()
         {
             using var kit = AdsKit.Start();
+
+            // The engine tells the frame host of focus changes from the frame after the one that made it.
+            kit.Host.Step();
             var unit = kit.Controller<TestController>();
             var providers = unit.Providers.Cast<ScriptedProvider>().ToList();
             unit.Finished += result =>
