@@ -73,10 +73,15 @@ public sealed class InterleavingTests
             kit.Host.Step();
             var unit = kit.Controller<TestController>();
             var providers = unit.Providers.Cast<ScriptedProvider>().ToList();
+            var endedOnScreen = 0;
             unit.Finished += result =>
             {
                 // A record answered while its ad was up was ended by its network or, in the foreground, by the limit.
-                Assert.False(opened.Contains(result) && !closing.Contains(result) && !leaping, $"{result.Placement} ended while its ad was on screen");
+                if (opened.Contains(result) && !closing.Contains(result) && !leaping)
+                {
+                    endedOnScreen++;
+                }
+
                 paid[result] = result.WasSuccess && result.WasRewarded;
                 finished.Add(result);
             };
@@ -98,6 +103,7 @@ public sealed class InterleavingTests
                 kit.Host.RunFor(12);
             }
 
+            Assert.Equal(0, endedOnScreen);
             Assert.Equal(finished.Count, finished.Distinct(ReferenceEqualityComparer.Instance).Count());
             Assert.All(closing, show => Assert.Single(finished, result => ReferenceEquals(result, show)));
             Assert.Equal(callbackShows, answered.Count);
