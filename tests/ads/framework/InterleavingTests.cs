@@ -107,7 +107,7 @@ public sealed class InterleavingTests
             Assert.Equal(finished.Count, finished.Distinct(ReferenceEqualityComparer.Instance).Count());
             Assert.All(closing, show => Assert.Single(finished, result => ReferenceEquals(result, show)));
             Assert.Equal(callbackShows, answered.Count);
-            Assert.All(answered, answer => Assert.Contains(answer, finished));
+            Assert.All(answered, answer => Assert.True(finished.Contains(answer) || answer.ErrorDescription == "An ad of this unit is already on screen"));
             Assert.All(waitingWithoutCallback, finishedBefore => Assert.True(finished.Count > finishedBefore, "a show without a callback heard nothing"));
             Assert.All(finished, result => Assert.True(paid[result] == rewarded.Contains(result), $"{result.Placement}: paid {paid[result]}, reward reported {rewarded.Contains(result)}"));
         }
@@ -172,10 +172,10 @@ public sealed class InterleavingTests
                 unit.Show("p");
             }
 
-            // A show refused while an ad is up is answered at once, on its own.
+            // A show refused while an ad is up is answered at once, on its own, on its caller's road alone.
             if (onScreen)
             {
-                Assert.Equal(finishedBefore + 1, finished.Count);
+                Assert.Equal(finishedBefore + (withCallback ? 0 : 1), finished.Count);
                 Assert.Equal(answeredBefore + (withCallback ? 1 : 0), answered.Count);
             }
         }

@@ -73,7 +73,12 @@ public sealed class RewardedRoadTests : IDisposable
         var refused = Assert.Single(second);
         Assert.Equal((false, false, "rv_double"), (refused.WasSuccess, refused.WasRewarded, refused.Placement));
 
-        // The refusal is no end of the video on screen: the banner stays away until the video's own end.
+        // A caller without a callback hears its refusal from the listeners; no refusal ends the video on screen, so
+        // the banner stays away until the video's own end.
+        Assert.Empty(finished);
+        kit.Run(() => Rewarded.Show("rv_triple"));
+        var refusedToListeners = Assert.Single(finished);
+        Assert.Equal((false, "rv_triple"), (refusedToListeners.WasSuccess, refusedToListeners.Placement));
         kit.Host.RunFor(1);
         Assert.False(kit.Stage.IsBannerShown);
 
@@ -82,9 +87,8 @@ public sealed class RewardedRoadTests : IDisposable
         kit.Host.RunUntil(() => first.Count == 1);
         kit.Host.RunFor(2);
 
-        // Both were finished, the refused one at once: the listeners hear each show once.
         Assert.True(first[0].WasRewarded);
-        Assert.Equal([refused, first[0]], finished);
+        Assert.Equal([refusedToListeners, first[0]], finished);
         Assert.Single(second);
         Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
         kit.Host.RunUntil(() => kit.Stage.IsBannerShown);

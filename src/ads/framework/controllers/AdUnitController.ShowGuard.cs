@@ -38,8 +38,8 @@ public abstract partial class AdUnitController<T>
 
     /// <summary>
     /// A show while an ad of the unit is on screen would ask its provider to show again and replace the record
-    /// that a reward is written to; it is answered at once with a failed record of its own instead, on both roads:
-    /// the listeners of <see cref="Finished"/> and the caller's callback.
+    /// that a reward is written to; it is answered at once with a failed record of its own instead, on the road its
+    /// caller listens to: its callback, or without one the listeners of <see cref="Finished"/>, as the facade is.
     /// </summary>
     private void RefuseShow(Action<T>? resultCallback, string placement)
     {
@@ -47,10 +47,13 @@ public abstract partial class AdUnitController<T>
         currentPlacement = placement;
         var refused = GetFailedResult(RefusedShow);
         EndRecord(refused);
-        RaiseFinished(refused);
         if (resultCallback is not null)
         {
             Subscribers.Raise(resultCallback, refused, "the show callbacks", this);
+        }
+        else
+        {
+            RaiseFinished(refused);
         }
     }
 
