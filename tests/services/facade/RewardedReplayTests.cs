@@ -102,6 +102,23 @@ public sealed class RewardedReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_second_show_while_the_video_plays_fails_at_once_and_the_video_still_rewards()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var (rewards, failures) = (0, 0);
+        Tarvik.VideoSuccessEvent += () => rewards++;
+        Tarvik.VideoFailEvent += () => failures++;
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+
+        Tarvik.ShowRewarded(TarvikManager.ReplayPlacement);
+        Assert.Equal((0, 1), (rewards, failures));
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+        Assert.Equal((1, 1), (rewards, failures));
+    }
+
+    [Fact]
     public void After_a_refusal_ads_still_play_and_analytics_hears_none_of_them()
     {
         using var kit = new Kit(folder.Path, """{ "consent": "deny", """ + QuickAds + "}");
