@@ -102,13 +102,24 @@ public sealed class VendorFaultTests
         }
 
         trial.RunFor(2);
+
+        // Without the mediation, our own banner comes once the mediation's waits have run out, which may be after the replay.
+        bool BannerAsked() => trial.Calls("LevelPlay").Exists(call => call.Call == "loadBanner") || trial.Calls("WebView").Exists(call => call.Call == "ShowBanner");
+        try
+        {
+            trial.RunUntil(BannerAsked, "a banner", limitSeconds: 60);
+        }
+        catch (TimeoutException)
+        {
+        }
+
         return new Run(
             trial.KitHasStarted,
             pressedAt,
             road,
             replayed,
             trial.ClientsCalled,
-            trial.Calls("LevelPlay").Exists(call => call.Call == "loadBanner") || trial.Calls("WebView").Exists(call => call.Call == "ShowBanner"),
+            BannerAsked(),
             trial.Calls("AppsFlyer").Exists(call => call.Call == "startSDK"),
             trial.ErrorSummary);
     }

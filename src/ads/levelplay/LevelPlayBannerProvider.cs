@@ -40,6 +40,10 @@ public sealed class LevelPlayBannerProvider : LevelPlayProviderBase<IBannerAdRes
 
     protected override IBannerAdResult CreateResult(string placement) => new BannerAdResult(placement);
 
+    // The banner says it is showing before it asks the client to display it, so a client that throws there has put
+    // nothing up; and a displayed banner stays loaded.
+    protected override bool ShowWentOn(bool wasReady) => false;
+
     protected override void PrepareInternal(string placement)
     {
         Client.Banner.LoadBanner(LevelPlayBannerSize.Banner, LevelPlayBannerPosition.Bottom, placement);
@@ -67,7 +71,13 @@ public sealed class LevelPlayBannerProvider : LevelPlayProviderBase<IBannerAdRes
         {
             Log.Info("[LevelPlay] Banner showing queued (preparing first)");
             showAfterLoad = true;
-            PrepareInternal(placement);
+
+            // The show's own prepare has asked for the banner already, or will once the client has started: one
+            // show, one load.
+            if (State != AdState.Preparing)
+            {
+                PrepareInternal(placement);
+            }
         }
     }
 

@@ -104,6 +104,7 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
             placement = currentPlacement;
         }
 
+        var wasReady = IsReady;
         currentResult = CreateResult(placement);
         try
         {
@@ -111,13 +112,26 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
         }
         catch (Exception exception)
         {
-            // The show's caller is answered all the same, with the client's failure as the reason.
             ClientFailed("show", exception);
+            if (ShowWentOn(wasReady))
+            {
+                Log.InfoFormat("[{0}]: The client had taken the ad before it failed; its own events end the show", GetType().Name);
+                return;
+            }
+
+            // Nothing of the ad reached the screen: the show's caller is answered with the client's failure.
             CurrentResult.WasSuccess = false;
             CurrentResult.ErrorDescription = exception.Message;
             SetState(AdState.ShowFailed);
         }
     }
+
+    /// <summary>
+    /// Whether a show whose client threw got under way all the same: the client answered for it already, or took
+    /// the ad it had ready. Its own events then end it, and a reward it earns is kept.
+    /// </summary>
+    protected virtual bool ShowWentOn(bool wasReady) =>
+        State is AdState.Showing or AdState.Clicked or AdState.Finished or AdState.ShowFailed || (wasReady && !IsReady);
 
     /// <summary>What the client answers, or false when it fails to: a client that throws has no ad.</summary>
     protected bool Asks(Func<bool> question, string what)

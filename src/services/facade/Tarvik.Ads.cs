@@ -109,7 +109,7 @@ public sealed partial class Tarvik
         if (BannerController is { } banner)
         {
             banner.Showing += RaiseBannerDisplay;
-            banner.ShowFailed += OnBannerShowFailed;
+            banner.ShowFailed += RaiseBannerDisplay;
         }
     }
 
@@ -134,16 +134,13 @@ public sealed partial class Tarvik
         if (state.Banner is { } banner)
         {
             banner.Showing -= RaiseBannerDisplay;
-            banner.ShowFailed -= OnBannerShowFailed;
+            banner.ShowFailed -= RaiseBannerDisplay;
         }
     }
 
     private static void OnRewardedReady()
     {
     }
-
-    // A banner that failed to show was never displayed, so the game hears nothing of it.
-    private static void OnBannerShowFailed() => Log.Info("TARVIK :: Banner failed to show");
 
     private static void OnRewardedFinished(IRewardedAdResult result)
     {

@@ -15,10 +15,13 @@ public sealed class BannerRoadTests : IDisposable
     [Fact]
     public void A_shown_banner_refreshes_steps_aside_for_a_full_screen_ad_and_returns()
     {
+        var showings = 0;
+        Banner.Showing += () => showings++;
         kit.Run(() => Banner.Show("main"));
         kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
         kit.Host.RunUntil(() => cycles.Count >= 2, limitSeconds: 30);
         Assert.All(cycles, cycle => Assert.True(cycle.WasSuccess));
+        Assert.Equal(cycles.Count, showings);
 
         var rewarded = kit.Ads.GetRewardedController()!;
         kit.Host.RunUntil(() => rewarded.IsReady);
@@ -44,6 +47,9 @@ public sealed class BannerRoadTests : IDisposable
         Assert.False(kit.Stage.IsBannerShown);
         Assert.NotEmpty(cycles);
         Assert.All(cycles, cycle => Assert.False(cycle.WasSuccess));
+
+        // The first cycle hears its provider through the show's pass and through its own listener: once all the same.
+        Assert.Equal(cycles.Count, cycles.Distinct().Count());
 
         File.WriteAllText(device, """{ "mediationFill": true, "mediationLatencyMs": 200 }""");
         kit.Host.RunUntil(() => kit.Stage.IsBannerShown, limitSeconds: 30);

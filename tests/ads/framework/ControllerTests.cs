@@ -199,7 +199,8 @@ public sealed class ControllerTests : IDisposable
         kit.Run(Mediation.Open);
         kit.Run(Mediation.Reward);
 
-        // Still on screen after nine minutes, the next caller is refused and answered; silent for ten, the show ends.
+        // Still on screen after nine minutes, the next caller is refused and answered; silent for ten, the show ends,
+        // and as its reward was earned, it ends as a rewarded show.
         kit.Host.Clock.Advance(TimeSpan.FromMinutes(9));
         kit.Host.Step(2);
         var later = new List<ITestAdResult>();
@@ -210,8 +211,8 @@ public sealed class ControllerTests : IDisposable
         kit.Host.Step(5);
 
         var ended = Assert.Single(results);
-        Assert.Equal((false, true), (ended.WasSuccess, ended.WasRewarded));
-        Assert.Contains("finished p False", events);
+        Assert.Equal((true, true), (ended.WasSuccess, ended.WasRewarded));
+        Assert.Contains("finished p True", events);
 
         kit.Run(Mediation.Load);
         kit.Run(() => Unit.Show("again"));

@@ -62,7 +62,9 @@ public sealed class RewardedRoadTests : IDisposable
     [Fact]
     public void A_show_while_the_video_plays_is_answered_on_its_own_and_the_video_keeps_its_reward()
     {
-        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var banner = kit.Ads.GetBannerController()!;
+        kit.Run(() => banner.Show("main"));
+        kit.Host.RunUntil(() => Rewarded.IsReady && kit.Stage.IsBannerShown);
         var (first, second) = (new List<IRewardedAdResult>(), new List<IRewardedAdResult>());
         kit.Run(() => Rewarded.Show(first.Add, "rv_replay"));
         kit.Host.RunUntil(() => kit.Stage.IsCardShown);
@@ -71,15 +73,25 @@ public sealed class RewardedRoadTests : IDisposable
         var refused = Assert.Single(second);
         Assert.Equal((false, false, "rv_double"), (refused.WasSuccess, refused.WasRewarded, refused.Placement));
 
+        // A caller without a callback hears its refusal from the listeners; no refusal ends the video on screen, so
+        // the banner stays away until the video's own end.
+        Assert.Empty(finished);
+        kit.Run(() => Rewarded.Show("rv_triple"));
+        var refusedToListeners = Assert.Single(finished);
+        Assert.Equal((false, "rv_triple"), (refusedToListeners.WasSuccess, refusedToListeners.Placement));
+        kit.Host.RunFor(1);
+        Assert.False(kit.Stage.IsBannerShown);
+
         kit.Host.RunFor(4);
         kit.Tap("Close");
         kit.Host.RunUntil(() => first.Count == 1);
         kit.Host.RunFor(2);
 
         Assert.True(first[0].WasRewarded);
-        Assert.Same(first[0], Assert.Single(finished));
+        Assert.Equal([refusedToListeners, first[0]], finished);
         Assert.Single(second);
         Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("showRewardedVideo", StringComparison.Ordinal));
+        kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
     }
 
     [Fact]
@@ -115,6 +127,31 @@ public sealed class RewardedRoadTests : IDisposable
         Assert.False(result.WasSuccess);
         Assert.Contains("the client broke in ShowRewardedVideo", result.ErrorDescription);
         Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to show", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_mediation_client_that_throws_once_the_video_is_up_leaves_the_video_to_end_and_reward()
+    {
+        kit.Host.RunUntil(() => Rewarded.IsReady);
+        var mediation = AdNetworkClients.LevelPlay;
+        var rewarded = Intercepted<ILevelPlayRewarded>.Around(mediation.Rewarded, (method, next) =>
+        {
+            var answer = next();
+            return method.Name == nameof(ILevelPlayRewarded.ShowRewardedVideo) ? throw new InvalidOperationException("the client broke after the show") : answer;
+        });
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Around(mediation, (method, next) => method.Name == "get_Rewarded" ? rewarded : next()), AdNetworkClients.GoogleMobileAds);
+        var answers = new List<IRewardedAdResult>();
+        kit.Run(() => Rewarded.Show(answers.Add, "rv_replay"));
+        kit.Host.RunUntil(() => kit.Stage.IsCardShown);
+        Assert.Empty(answers);
+        kit.Host.RunFor(4);
+        kit.Tap("Close");
+        kit.Host.RunUntil(() => answers.Count > 0);
+        kit.Host.RunFor(1);
+
+        var result = Assert.Single(answers);
+        Assert.Equal((true, true), (result.WasSuccess, result.WasRewarded));
+        Assert.Same(result, Assert.Single(finished));
     }
 
     [Fact]

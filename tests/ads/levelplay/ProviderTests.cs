@@ -26,6 +26,9 @@ public sealed class ProviderTests : IDisposable
         var banner = new LevelPlayBannerProvider();
         kit.Run(banner.Initialize);
         kit.Run(() => banner.Show("main"));
+
+        // The show's own prepare asked for the banner; the queued show waits for that load.
+        Assert.Single(kit.JournalLines("LevelPlay"), line => line.Contains("loadBanner", StringComparison.Ordinal) && line.Contains("\"main\"", StringComparison.Ordinal));
         kit.Run(() => banner.Show("main"));
         kit.Host.RunUntil(() => kit.Stage.IsBannerShown);
         kit.Host.RunFor(1);

@@ -16,6 +16,12 @@ public abstract class ScriptedProvider : StateEventBase, IAdUnitProvider<ITestAd
     /// <summary>What a show does after it has noted its placement, before the provider says it will show.</summary>
     public Action? OnShow { get; set; }
 
+    /// <summary>What a show does last, once the provider has said that it will show.</summary>
+    public Action? AfterShow { get; set; }
+
+    /// <summary>Whether the ad of the provider's last show is on screen as far as its network knows, whatever the provider's state.</summary>
+    public bool OnScreen { get; private set; }
+
     public int Prepares { get; private set; }
 
     public List<string> Shows { get; } = [];
@@ -52,7 +58,9 @@ public abstract class ScriptedProvider : StateEventBase, IAdUnitProvider<ITestAd
         Shows.Add(placement);
         OnShow?.Invoke();
         current = new TestAdResult(placement);
+        OnScreen = true;
         SetState(AdState.WillShow);
+        AfterShow?.Invoke();
     }
 
     public void Load()
@@ -72,7 +80,15 @@ public abstract class ScriptedProvider : StateEventBase, IAdUnitProvider<ITestAd
 
     public void Reward() => CurrentResult.WasRewarded = true;
 
-    public void Close() => SetState(AdState.Finished);
+    public void Close()
+    {
+        OnScreen = false;
+        SetState(AdState.Finished);
+    }
 
-    public void FailToShow() => SetState(AdState.ShowFailed);
+    public void FailToShow()
+    {
+        OnScreen = false;
+        SetState(AdState.ShowFailed);
+    }
 }

@@ -1,3 +1,5 @@
+using Halvane.Advertisements;
+using PartyOfSix.Engine;
 using PartyOfSix.Game;
 using PartyOfSix.Testing;
 using Pellmoor.Brisko;
@@ -78,6 +80,45 @@ public sealed class RewardedReplayTests : IDisposable
     }
 
     [Fact]
+    public void A_video_watched_to_its_end_after_eleven_minutes_away_rewards_and_replays_the_level()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var (rewards, failures) = (0, 0);
+        Tarvik.VideoSuccessEvent += () => rewards++;
+        Tarvik.VideoFailEvent += () => failures++;
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+
+        // Time away from the app is no silence of the ad's: the player comes back to it and finishes it.
+        kit.Host.Runtime.SetFocused(false);
+        kit.Host.Clock.Advance(TimeSpan.FromMinutes(11));
+        kit.Host.RunFor(1);
+        kit.Host.Runtime.SetFocused(true);
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+
+        Assert.Equal((1, 0), (rewards, failures));
+        Assert.Contains("Ad Watched Counter: 1", kit.Messages);
+    }
+
+    [Fact]
+    public void A_second_show_while_the_video_plays_fails_at_once_and_the_video_still_rewards()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var (rewards, failures) = (0, 0);
+        Tarvik.VideoSuccessEvent += () => rewards++;
+        Tarvik.VideoFailEvent += () => failures++;
+        LoseTheLevel(kit);
+        var level = LevelManager.Instance;
+
+        Tarvik.ShowRewarded(TarvikManager.ReplayPlacement);
+        Assert.Equal((0, 1), (rewards, failures));
+        kit.Tap("Close");
+        kit.RunUntil(() => LevelManager.Instance != level);
+        Assert.Equal((1, 1), (rewards, failures));
+    }
+
+    [Fact]
     public void After_a_refusal_ads_still_play_and_analytics_hears_none_of_them()
     {
         using var kit = new Kit(folder.Path, """{ "consent": "deny", """ + QuickAds + "}");
@@ -108,4 +149,37 @@ public sealed class RewardedReplayTests : IDisposable
         kit.Host.RunFor(1);
         Assert.Equal((1, 1), (shown, cancelled));
     }
+
+    [Fact]
+    public void With_the_mediation_failing_a_press_waits_with_the_prepare_under_way_and_the_next_plays_our_own_ad_at_once()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", "failing": ["LevelPlay"], "adSeconds": 2 }""");
+        kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && TarvikManager.INSTANCE is not null);
+        var rewarded = Core.GetService<IAdvertisementsService>()!.GetRewardedController()!;
+        var rewards = 0;
+        Tarvik.VideoSuccessEvent += () => rewards++;
+        var start = kit.Host.Clock.GetUtcNow();
+
+        // The first pass still waits on the mediation: the press finds no ad and leaves that pass to go on.
+        kit.Host.Runtime.Run(() => UImanager.instance.ShowLevelFailedUI());
+        kit.Tap("WatchAdButton");
+        Assert.Contains("Ads not available", kit.Messages);
+        kit.RunUntil(() => rewarded.IsReady);
+        Assert.InRange((kit.Host.Clock.GetUtcNow() - start).TotalSeconds, 0, 25);
+        Assert.DoesNotContain(kit.Messages, line => line == "[Advertisements:RewardedController:PrepareInternal] Prepare was cancelled, aborting");
+
+        // Our own ad is ready, so the next press shows it without waiting on the mediation again.
+        var pressed = kit.Host.Clock.GetUtcNow();
+        var level = LevelManager.Instance;
+        kit.Tap("WatchAdButton");
+        kit.RunUntil(() => kit.IsShown("WebViewPage"), seconds: 2);
+        kit.RunUntil(() => TextOf(kit, "Countdown") == "Reward earned");
+        kit.Tap("PageClose");
+        kit.RunUntil(() => LevelManager.Instance != level);
+        Assert.Equal(1, rewards);
+        Assert.InRange((kit.Host.Clock.GetUtcNow() - pressed).TotalSeconds, 0, 10);
+    }
+
+    private static string? TextOf(Kit kit, string name) =>
+        kit.Host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).LastOrDefault(node => node.Name == name && node.IsActiveInScene)?.Get<Label>()?.Text;
 }

@@ -11,7 +11,7 @@ public abstract partial class AdUnitController<T>
         }
 
         currentPlacement = placement;
-        if (prepareTask is { IsCompleted: false, IsCanceled: false })
+        if (prepareTask is { IsCompleted: false, IsCanceled: false } || firstPass is { IsCompleted: false })
         {
             Log.InfoFormat("[{0}:{1}:Prepare] Prepare() was already running, doing nothing", Tag, GetType().Name);
             return;

@@ -16,6 +16,11 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     private int retryDelayInterval = 500;
     private Action? executeOnFinished;
 
+    // The pass after the start. A prepare asked during it joins it, as it joins any other, instead of starting over
+    // and losing the fallback that the pass is about to reach; a show still makes its own immediate pass, which takes
+    // whatever is ready now.
+    private Task? firstPass;
+
     public event Action? Ready;
 
     public event Action? PrepareFailed;
@@ -66,9 +71,10 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         var allowDummies = providerTypes.Any(typeof(IDummyProvider).IsAssignableFrom) && AdsConfig?.useDummyProvidersOnDevice == true;
         prepareOnFinished = AdsConfig?.GetConfigForAdUnit<T>().autoPrepare ?? true;
         providers = CreateProviders(allowDummies);
+        foreground.Follow(Core.GetService<IFrameHostService>());
         if (prepareOnFinished)
         {
-            _ = DelayedPrepare(InitialPlacement);
+            firstPass = DelayedPrepare(InitialPlacement);
         }
     }
 
@@ -82,6 +88,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         providers = [];
         cancelTokenSource?.Cancel();
         prepareOnFinished = false;
+        foreground.Stop();
     }
 
     public void Prepare() => Prepare(DefaultPlacement);
@@ -145,10 +152,16 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
             Log.InfoFormat("[{0}:{1}] Received controller state: {2}.", Tag, GetType().Name, newState);
         }
 
+        if (IsLateAnswer(newState))
+        {
+            Log.InfoFormat("[{0}:{1}] {2} of a show that has already ended is dropped", Tag, GetType().Name, newState);
+            return;
+        }
+
         Subscribers.Raise(StateChanged, newState, nameof(StateChanged), this);
         if (IsShowUnderway)
         {
-            lastShowReport = AdTime.Now;
+            NoteShowReport();
         }
 
         switch (newState)
@@ -197,9 +210,12 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     protected override void HandleShowFailed(string reason)
     {
         isCurrentlyShowing = false;
-        Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
+        RaiseShowFailed();
         T result;
-        if (CurrentProvider is { } provider)
+
+        // A provider that failed before it made the record of this show still holds the last one, which has been
+        // answered already.
+        if (CurrentProvider is { } provider && !WasAnswered(provider.CurrentResult))
         {
             result = provider.CurrentResult;
             result.WasSuccess = false;
@@ -228,6 +244,7 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         Unsubscribe(provider);
         CurrentProvider = null;
         EndShow();
+        EndRecord(result);
         currentSelector?.OnFinished(result);
         RaiseFinished(result);
         SendResultCallback(result);
@@ -261,8 +278,9 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
         {
             Log.ErrorFormat("[{0}:{1}:{2}] Exception while showing {3}. Stack {4}", Tag, GetType().Name, "ShowInternal", exception.Message, exception.StackTrace);
 
-            // The provider failed where it stands: its caller hears of it, and the unit goes on.
-            if (IsShowUnderway)
+            // A provider that failed before anything of its ad reached the screen fails the show, and its caller
+            // hears of it. Once the ad is up, the show goes on and its own end answers it.
+            if (IsShowUnderway && !isCurrentlyShowing)
             {
                 HandleShowFailed("Show Failed");
             }
@@ -270,6 +288,8 @@ public abstract partial class AdUnitController<T> : AdUnitControllerBase<T>, IAd
     }
 
     protected void RaiseFinished(T result) => Subscribers.Raise(Finished, result, nameof(Finished), this);
+
+    protected void RaiseShowFailed() => Subscribers.Raise(ShowFailed, nameof(ShowFailed), this);
 
     private void AnnounceReady()
     {

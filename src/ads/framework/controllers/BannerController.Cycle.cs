@@ -65,8 +65,19 @@ public sealed partial class BannerController
         token.ThrowIfCancellationRequested();
         Log.InfoFormat("[{0}:{1}] Selector {2} returned {3}, isReady = {4}", Tag, Step, currentSelector.GetType().Name, provider.GetType().Name, provider.IsReady);
         CurrentProvider = provider;
+
+        // The show's pass may have left the state handler on the provider. The cycle's listener goes before it and
+        // steps aside while it is there, so that each state of the show is handled once, and the record of a failed
+        // cycle finished once.
+        var heard = IsHeard(provider);
         provider.StateChanged -= ForwardShowStates;
+        Unsubscribe(provider);
         provider.StateChanged += ForwardShowStates;
+        if (heard)
+        {
+            Subscribe(provider);
+        }
+
         Log.InfoFormat("[{0}:{1}] Calling Show() using provider '{2}'.", Tag, Step, provider.GetType().Name);
         try
         {
@@ -83,9 +94,12 @@ public sealed partial class BannerController
 
     private void ForwardShowStates(AdState state)
     {
-        if (state is >= AdState.WillShow and <= AdState.Clicked)
+        if (state is >= AdState.WillShow and <= AdState.Clicked && !(CurrentProvider is { } provider && IsHeard(provider)))
         {
             StateChangedHandler(state);
         }
     }
+
+    private bool IsHeard(IAdUnitProvider<IBannerAdResult> provider) =>
+        provider.StateChanged?.GetInvocationList().Contains((Action<AdState>)StateChangedHandler) == true;
 }

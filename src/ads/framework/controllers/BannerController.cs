@@ -18,6 +18,7 @@ public sealed partial class BannerController
     private bool isFullscrenAdShown;
     private CancellationTokenSource? cts;
     private IFrameHostService? frameHost;
+    private IBannerAdResult? finishedRecord;
 
     public BannerController()
     {
@@ -141,10 +142,37 @@ public sealed partial class BannerController
         StartShowBannerTask(placement, cts.Token);
     }
 
-    /// <summary>Completes one cycle: it keeps the provider and the showing flag, and the loop does the next.</summary>
+    /// <summary>
+    /// A cycle is finished once its provider has been asked to show. A failure that the provider reports later, as a
+    /// load that fails, is told and marks that cycle's record, which is not finished a second time.
+    /// </summary>
+    protected override void HandleShowFailed(string reason)
+    {
+        if (CurrentProvider is not { } provider || !ReferenceEquals(provider.CurrentResult, finishedRecord))
+        {
+            base.HandleShowFailed(reason);
+            return;
+        }
+
+        isCurrentlyShowing = false;
+        RaiseShowFailed();
+        finishedRecord.WasSuccess = false;
+        finishedRecord.ErrorDescription = finishedRecord.ErrorDescription + reason + " Provider was: " + provider.GetType().Name;
+    }
+
+    /// <summary>
+    /// Completes one cycle: it keeps the provider and the showing flag, and the loop does the next. A cycle whose
+    /// provider failed inside its show has been finished by that failure already.
+    /// </summary>
     protected override void HandleFinish(IBannerAdResult? result)
     {
         result ??= GetDefaultResult();
+        if (ReferenceEquals(result, finishedRecord))
+        {
+            return;
+        }
+
+        finishedRecord = result;
         if (CurrentProvider is { } provider)
         {
             result.ProviderType = provider.GetType();

@@ -14,5 +14,12 @@ public abstract class FullscreenController<T> : AdUnitController<T>
 
     private static void OnAdShowing() => Core.GetService<AdvertisementsService>()?.RaiseEvent<FullscreenAdShownEvent>();
 
-    private static void OnAdFinished(T result) => Core.GetService<AdvertisementsService>()?.RaiseEvent<FullscreenAdHiddenEvent>();
+    // A show refused while an ad is on screen is finished too; the ad on screen is not, so the banner stays away.
+    private void OnAdFinished(T result)
+    {
+        if (!IsShowUnderway)
+        {
+            Core.GetService<AdvertisementsService>()?.RaiseEvent<FullscreenAdHiddenEvent>();
+        }
+    }
 }
