@@ -14,8 +14,8 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
     protected LevelPlayConfigNode? configNode;
     private bool wereEventsAttached;
 
-    // The prepares that wait for the client's start.
-    private readonly List<Action> waitingForStart = [];
+    // The prepares that wait for the client's start, each with what it does if the client is left off instead.
+    private readonly List<(Action Started, Action LeftOff)> waitingForStart = [];
     private bool eventBindingComplete;
 
     public virtual T CurrentResult => currentResult ??= CreateResult(currentPlacement);
@@ -37,9 +37,9 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
     /// </summary>
     public virtual void Deinitialize()
     {
-        foreach (var started in waitingForStart)
+        foreach (var (started, leftOff) in waitingForStart)
         {
-            LevelPlayUtils.ForgetOnInitialized(started);
+            LevelPlayUtils.ForgetOnInitialized(started, leftOff);
         }
 
         waitingForStart.Clear();
@@ -75,20 +75,30 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
         }
 
         Log.InfoFormat("[{0}]: prepare starting, Initializing IronSource (state {1})", GetType().Name, State);
-        Action? started = null;
-        started = () =>
-        {
-            waitingForStart.Remove(started!);
-            if (!eventBindingComplete)
+        (Action Started, Action LeftOff) waiting = default;
+        waiting = (
+            () =>
             {
-                Rebind();
-                eventBindingComplete = true;
-            }
+                waitingForStart.Remove(waiting);
+                if (!eventBindingComplete)
+                {
+                    Rebind();
+                    eventBindingComplete = true;
+                }
 
-            LoadGuarded(placement);
-        };
-        waitingForStart.Add(started);
-        LevelPlayUtils.EnsureIronSourceIsInitialized(started);
+                LoadGuarded(placement);
+            },
+            () =>
+            {
+                // A client that cannot start has no ad to load: saying so now lets the selector take another
+                // network at once, instead of after the prepare's whole time-out.
+                waitingForStart.Remove(waiting);
+                Log.InfoFormat("[{0}]: The mediation client is left off, so there is nothing to prepare", GetType().Name);
+                SetState(AdState.PrepareFailed);
+            }
+        );
+        waitingForStart.Add(waiting);
+        LevelPlayUtils.EnsureIronSourceIsInitialized(waiting.Started, waiting.LeftOff);
     }
 
     public virtual void Show(string placement)

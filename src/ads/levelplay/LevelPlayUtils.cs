@@ -21,30 +21,43 @@ public static class LevelPlayUtils
 
     public static bool ironSourceInitialized => state.ironSourceInitialized;
 
+    /// <summary>Whether the client failed and is left off for this process: no start and no ad will come from it.</summary>
+    public static bool IsLeftOff => state.failed;
+
     private static ILevelPlay Client => AdNetworkClients.LevelPlay;
 
-    /// <summary>Runs the callback once the client has started, starting it when nobody has.</summary>
-    public static void EnsureIronSourceIsInitialized(Action? onInitialized)
+    /// <summary>
+    /// Runs the callback once the client has started, starting it when nobody has. When the client fails, or has
+    /// failed already, the other callback runs instead, so that nobody waits for a start that cannot come.
+    /// </summary>
+    public static void EnsureIronSourceIsInitialized(Action? onInitialized, Action? onLeftOff = null)
     {
         if (state.ironSourceInitialized)
         {
             onInitialized?.Invoke();
         }
+        else if (state.failed)
+        {
+            onLeftOff?.Invoke();
+        }
         else if (state.initStarted)
         {
             state.deferredOnInitialized += onInitialized;
+            state.onLeftOff += onLeftOff;
         }
         else
         {
+            state.onLeftOff += onLeftOff;
             Guarded("start", () => StartUp(onInitialized));
         }
     }
 
-    /// <summary>Drops a callback that still waits for the start, as a provider of a stopped kernel does.</summary>
-    public static void ForgetOnInitialized(Action onInitialized)
+    /// <summary>Drops callbacks that still wait for the start, as a provider of a stopped kernel does.</summary>
+    public static void ForgetOnInitialized(Action onInitialized, Action? onLeftOff = null)
     {
         state.deferredOnInitialized -= onInitialized;
         state.firstOnInitialized -= onInitialized;
+        state.onLeftOff -= onLeftOff;
     }
 
     /// <summary>Turns the client's report of one impression into the kit's record.</summary>
@@ -246,6 +259,7 @@ public static class LevelPlayUtils
     {
         Client.SdkInitializationCompleted -= OnSdkInitializationCompleted;
         state.ironSourceInitialized = true;
+        state.onLeftOff = null;
         var first = state.firstOnInitialized;
         var deferred = state.deferredOnInitialized;
         (state.firstOnInitialized, state.deferredOnInitialized) = (null, null);
@@ -256,8 +270,8 @@ public static class LevelPlayUtils
     }
 
     /// <summary>
-    /// A client that throws fails the mediation alone: it is left off, its providers' prepares time out, and the
-    /// services whose events brought us here go on with their other listeners.
+    /// A client that throws fails the mediation alone: it is left off, the prepares that wait for its start fail at
+    /// once instead of timing out, and the services whose events brought us here go on with their other listeners.
     /// </summary>
     private static void Guarded(string step, Action action)
     {
@@ -274,6 +288,9 @@ public static class LevelPlayUtils
         {
             state.failed = true;
             Log.ErrorFormat("[LevelPlay] The mediation client failed to {0} and is left off: {1}", step, exception.Message);
+            var leftOff = state.onLeftOff;
+            (state.onLeftOff, state.firstOnInitialized, state.deferredOnInitialized) = (null, null, null);
+            Subscribers.Raise(leftOff, "the mediation's failure", MediationName);
         }
     }
 
@@ -289,5 +306,6 @@ public static class LevelPlayUtils
         public string appKey = "invalid";
         public Action? firstOnInitialized;
         public Action? deferredOnInitialized;
+        public Action? onLeftOff;
     }
 }

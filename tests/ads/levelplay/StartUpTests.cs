@@ -125,6 +125,41 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_mediation_client_that_breaks_at_its_start_fails_every_prepare_at_once()
+    {
+        using var kit = AdsKit.Prepare();
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Failing(kit.Mediation, nameof(ILevelPlay.ValidateIntegration)), AdNetworkClients.GoogleMobileAds);
+        kit.Begin();
+        kit.Host.RunFor(1);
+
+        var later = new LevelPlayRewardedProvider();
+        kit.Run(later.Initialize);
+        kit.Run(() => later.Prepare("rv_replay"));
+        Assert.Equal(AdState.PrepareFailed, later.State);
+
+        // The kit's own units heard it too: none of them waits out its prepare's time-out on this network.
+        kit.Host.RunFor(11);
+        Assert.DoesNotContain(kit.Logged, line => line.Contains("Prepare TIMEOUT", StringComparison.Ordinal));
+        Assert.Contains(kit.Host.Errors, error => error.Contains("The mediation client failed to start and is left off", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_prepare_that_waits_for_the_start_fails_when_the_client_breaks_on_the_way()
+    {
+        using var kit = Started(ConsentStatus.Granted, ConsentStatus.Unknown, legalAsked: false);
+        var waiting = new LevelPlayInterstitialProvider();
+        kit.Run(waiting.Initialize);
+        kit.Run(() => waiting.Prepare("default"));
+        Assert.Equal(AdState.Preparing, waiting.State);
+
+        AdNetworkClients.Use(Intercepted<ILevelPlay>.Failing(kit.Mediation, nameof(ILevelPlay.SetConsent)), AdNetworkClients.GoogleMobileAds);
+        kit.Run(() => kit.Consent.SetLegal("9dchbL797", ConsentStatus.Granted));
+
+        Assert.Equal(AdState.PrepareFailed, waiting.State);
+        Assert.False(kit.Mediation.IsInitialized);
+    }
+
+    [Fact]
     public void An_impression_listener_that_throws_leaves_the_others_told()
     {
         using var kit = AdsKit.Start();
