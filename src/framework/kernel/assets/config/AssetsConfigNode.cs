@@ -9,8 +9,11 @@ public class AssetsConfigNode : ConfigNode
     /// <summary>Milliseconds a download may go without progress.</summary>
     public int timeout = 60000;
 
-    /// <summary>Days a temporary file may go unread before start-up deletes it.</summary>
-    [ValueRange(0, 36_500)]
+    /// <summary>The longest retention that counts, in days: a century, which a time span holds with room to spare.</summary>
+    public const int LongestRetention = 36_500;
+
+    /// <summary>Days a temporary file may go unread before start-up deletes it; beyond a century, a century.</summary>
+    [ValueRange(0, int.MaxValue)]
     public int temporaryResourcesRetention = 7;
 
     /// <summary>The server of every named resource that has none of its own.</summary>
@@ -22,5 +25,6 @@ public class AssetsConfigNode : ConfigNode
 
     public override string Key => ConfigKey;
 
-    public TimeSpan TemporaryResourcesRetentionTimeSpan => retention ??= TimeSpan.FromDays(temporaryResourcesRetention);
+    // A publisher who asks for longer than a century means to keep the files, not to have them deleted in a week.
+    public TimeSpan TemporaryResourcesRetentionTimeSpan => retention ??= TimeSpan.FromDays(Math.Min(temporaryResourcesRetention, LongestRetention));
 }
