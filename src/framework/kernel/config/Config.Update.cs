@@ -6,16 +6,30 @@ public sealed partial class Config
     public override void Update(PropertyTree patch) => Update([patch]);
 
     /// <summary>
-    /// Why the patch cannot apply whole to the live nodes it would change, naming the first key that does not fit;
-    /// none when it can. Nothing changes either way.
+    /// Why the patch cannot apply whole, naming the first key that does not fit; none when it can. Every node the
+    /// patch touches is asked, the live one and one read afresh for each type that reads the key, whether anyone
+    /// holds it yet or not, so that what applies now is also what the next launch reads. Nothing changes either way.
     /// </summary>
-    public string? Misfit(PropertyTree patch)
+    /// <param name="before">
+    /// What the nodes read before this patch applies, when that is not the document as it stands: the shipped
+    /// document, while the patch in force is to be undone first.
+    /// </param>
+    public string? Misfit(PropertyTree patch, PropertyTree? before = null)
     {
+        before ??= this;
+        if (ShapeMisfit(patch, before, "") is { } shape)
+        {
+            return shape;
+        }
+
         foreach (var (key, subtree) in patch.PropertyTrees)
         {
-            if (LiveNodeAt(key) is { } node && ContentPatcher.Misfit(node, subtree, key) is { } misfit)
+            foreach (var node in NodesToAsk(key, before))
             {
-                return misfit;
+                if ((ContentPatcher.Misfit(node, subtree, key) ?? (node as IPatchCheck)?.Misfit(subtree, key)) is { } misfit)
+                {
+                    return misfit;
+                }
             }
         }
 
@@ -23,7 +37,8 @@ public sealed partial class Config
     }
 
     /// <summary>
-    /// Merges the patches one after another; each live node they change hears of it once, when all are in.
+    /// Merges the patches one after another; each live node they change hears of it once, when all are in. A place
+    /// that a counter-patch marks as removed goes from the document and from the live nodes.
     /// </summary>
     public void Update(params PropertyTree[] patches)
     {
@@ -38,6 +53,9 @@ public sealed partial class Config
                     _ = ContentPatcher.UpdateContents(node, subtree, updated, key);
                 }
             }
+
+            // Last, as the merge may have taken a subtree of the patch into the document as it is.
+            RemoveMarked(this, patch);
         }
 
         foreach (var node in updated)
@@ -45,6 +63,61 @@ public sealed partial class Config
             ((IExternalUpdateNotifier)node).UpdatedExternally();
         }
     }
+
+    /// <summary>
+    /// What the tree merge itself cannot take: a key that the document's look-ups would read as a path, and a value
+    /// in the place of a subtree, which the merge would pass over.
+    /// </summary>
+    private static string? ShapeMisfit(PropertyTree patch, PropertyTree? document, string path)
+    {
+        foreach (var (key, leaf) in patch.Properties)
+        {
+            var place = Join(path, key);
+            if (key.Contains(ConfigTreeSeparatorChar, StringComparison.Ordinal))
+            {
+                return $"'{place}' is a path, where a patch gives one key a level.";
+            }
+
+            if (leaf.Value != "null" && document is not null && document.PropertyTrees.ContainsKey(key))
+            {
+                return $"The value '{leaf.Value}' of '{place}' stands where the document holds a subtree.";
+            }
+        }
+
+        foreach (var (key, subtree) in patch.PropertyTrees)
+        {
+            if (key.Contains(ConfigTreeSeparatorChar, StringComparison.Ordinal))
+            {
+                return $"'{Join(path, key)}' is a path, where a patch gives one key a level.";
+            }
+
+            var inner = document is not null && document.PropertyTrees.TryGetValue(key, out var own) ? own : null;
+            if (ShapeMisfit(subtree, inner, Join(path, key)) is { } misfit)
+            {
+                return misfit;
+            }
+        }
+
+        return null;
+    }
+
+    private static void RemoveMarked(PropertyTree document, PropertyTree patch)
+    {
+        foreach (var key in patch.Properties.Where(entry => entry.Value is RemovedEntry).Select(entry => entry.Key).ToList())
+        {
+            _ = document.RemoveProperty(key);
+        }
+
+        foreach (var (key, subtree) in patch.PropertyTrees.ToList())
+        {
+            if (document.PropertyTrees.TryGetValue(key, out var own))
+            {
+                RemoveMarked(own, subtree);
+            }
+        }
+    }
+
+    private static string Join(string path, string key) => path.Length == 0 ? key : path + "/" + key;
 
     private object? LiveNodeAt(string key) =>
         PropertyTrees.TryGetValue(key, out var own) && deserializedObjectsReferences.TryGetValue(own, out var reference) && reference.TryGetTarget(out var node)

@@ -95,7 +95,15 @@ internal sealed partial class ContentPatcher
                 continue;
             }
 
-            if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
+            if (leaf is RemovedEntry)
+            {
+                // The patch that is undone gave the field a value the document had not: it reads as a fresh node has it.
+                if (applying)
+                {
+                    field.SetValue(target, TryDefaultOf(field, target, out var fresh) || CanBeNull(field, target) ? fresh : field.GetValue(target));
+                }
+            }
+            else if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
             {
                 // Undoing a patch writes null where the document had nothing: the field goes back to its default.
                 Assign(target, field, key, fallback, leaf.Value);
