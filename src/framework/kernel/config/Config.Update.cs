@@ -26,7 +26,8 @@ public sealed partial class Config
         {
             foreach (var node in NodesToAsk(key, before))
             {
-                if ((ContentPatcher.Misfit(node, subtree, key) ?? (node as IPatchCheck)?.Misfit(subtree, key)) is { } misfit)
+                var read = before.PropertyTrees.TryGetValue(key, out var own) ? own : null;
+                if ((ContentPatcher.Misfit(node, subtree, key, read) ?? (node as IPatchCheck)?.Misfit(subtree, key)) is { } misfit)
                 {
                     return misfit;
                 }
@@ -45,14 +46,16 @@ public sealed partial class Config
         var updated = new List<object>();
         foreach (var patch in patches)
         {
-            base.Update(patch);
+            // The nodes first, which follow what the document held before the merge.
             foreach (var (key, subtree) in patch.PropertyTrees)
             {
                 if (LiveNodeAt(key) is { } node)
                 {
-                    _ = ContentPatcher.UpdateContents(node, subtree, updated, key);
+                    _ = ContentPatcher.UpdateContents(node, subtree, updated, key, PropertyTrees[key]);
                 }
             }
+
+            base.Update(patch);
 
             // Last, as the merge may have taken a subtree of the patch into the document as it is.
             RemoveMarked(this, patch);

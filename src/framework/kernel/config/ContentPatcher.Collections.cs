@@ -10,7 +10,7 @@ internal sealed partial class ContentPatcher
     /// The keys are element indices. A list may grow past its end, the entries between standing empty, as reading
     /// the document gives them; only a gap too large to be meant is refused. An array keeps its length.
     /// </summary>
-    private bool UpdateList(IList list, PropertyTree patch, string path)
+    private bool UpdateList(IList list, PropertyTree patch, string path, PropertyTree? document)
     {
         var isArray = list is Array;
         var indices = new SortedSet<int>();
@@ -53,7 +53,7 @@ internal sealed partial class ContentPatcher
         foreach (var (key, subtree) in patch.PropertyTrees)
         {
             var index = int.Parse(key, CultureInfo.InvariantCulture);
-            UpdateElement(index < list.Count ? list[index] : null, elementType, subtree, Join(path, key), value => list[index] = value);
+            UpdateElement(index < list.Count ? list[index] : null, elementType, subtree, Join(path, key), SubtreeOf(document, key), value => list[index] = value);
         }
 
         foreach (var (key, leaf) in patch.Properties.Where(entry => entry.Value is not RemovedEntry))
@@ -74,7 +74,7 @@ internal sealed partial class ContentPatcher
         return true;
     }
 
-    private bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, string path)
+    private bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, string path, PropertyTree? document)
     {
         var arguments = dictionary.GetType().GetGenericArguments();
         if (arguments.Length != 2)
@@ -94,7 +94,7 @@ internal sealed partial class ContentPatcher
         {
             if (ParseKey(keyType, key, Join(path, key)) is { } parsedKey)
             {
-                UpdateElement(dictionary[parsedKey], valueType, subtree, Join(path, key), value => dictionary[parsedKey] = value);
+                UpdateElement(dictionary[parsedKey], valueType, subtree, Join(path, key), SubtreeOf(document, key), value => dictionary[parsedKey] = value);
             }
         }
 
@@ -121,15 +121,15 @@ internal sealed partial class ContentPatcher
         return true;
     }
 
-    private void UpdateElement(object? current, Type elementType, PropertyTree subtree, string key, Action<object?> store)
+    private void UpdateElement(object? current, Type elementType, PropertyTree subtree, string key, PropertyTree? document, Action<object?> store)
     {
         if (IsSingleValue(elementType))
         {
             Refuse($"The value {{...}} of '{key}' is a list or an object where one value stands, so the entry keeps its value.");
         }
-        else if (current is not null && !current.GetType().IsValueType)
+        else if (current is not null && IsUpdatedInPlace(current, document))
         {
-            _ = Update(current, subtree, key);
+            _ = Update(current, subtree, key, document);
         }
         else if (Made(elementType, subtree, key, out var made) && FieldFit.EntryMisfit(elementType, made) is null)
         {

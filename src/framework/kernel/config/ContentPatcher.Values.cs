@@ -81,7 +81,7 @@ internal sealed partial class ContentPatcher
 
         if (ReflectionUtility.CreateInstance(Nullable.GetUnderlyingType(type) ?? type) is { } fresh)
         {
-            _ = Update(fresh, subtree, key);
+            _ = Update(fresh, subtree, key, document: null);
         }
     }
 }

@@ -28,7 +28,7 @@ public sealed class TableNode : ConfigNode
 
 public sealed class PatchFitTests : IDisposable
 {
-    private const string Shipped = """{ "table": { "seats": 4 }, "c": { "w": "0" }, """ + KernelTest.VerboseLog + "}";
+    private const string Shipped = """{ "table": { "seats": 4, "guests": ["Bo"], "slots": [1, 2, 3], "tables": { "1": "window" }, "rooms": [{}] }, "c": { "w": "0" }, """ + KernelTest.VerboseLog + "}";
 
     private readonly TemporaryFolder data = new();
 

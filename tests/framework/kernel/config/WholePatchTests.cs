@@ -18,6 +18,9 @@ public abstract class SeatingNode : ConfigNode
     public string? note;
     public bool open = true;
     public List<int> marks = [5];
+
+    /// <summary>Not in the shipped document: a patch's entries take the place of these, at every launch alike.</summary>
+    public List<int> spare = [5, 6];
     public List<Room> rooms = [new()];
     public Dictionary<string, int> tables = new() { ["door"] = 1 };
     public Room inner = new();
@@ -189,6 +192,7 @@ public sealed class WholePatchTests
                     Gen.Int[0, 9].Select(size => ($"{{ \"0\": {{ \"size\": {size} }} }}", Set(node => node.rooms[0].size = size))),
                     Gen.Int[0, 9].Select(size => ($"{{ \"1\": {{ \"size\": {size} }} }}", Set(node => node.rooms.Add(new Room { size = size }))))),
                 "{ \"0\": { \"size\": 10 } }", "{ \"3\": { \"size\": 1 } }", "{ \"0\": null }", "{ \"0\": 5 }"),
+            Field("spare", Gen.Int[0, 2].Select(gap => ($"{{ \"{gap}\": 9 }}", Set(node => node.spare = [.. Enumerable.Repeat(0, gap), 9]))), "{ \"20000\": 1 }"),
             Field("tables", Gen.Int[0, 9].Select(count => ($"{{ \"hall\": {count} }}", Set(node => node.tables["hall"] = count))), "{ \"door\": \"x\" }", "{ \"door\": null }"),
             Field("inner", Gen.Int[0, 9].Select(size => ($"{{ \"size\": {size} }}", Set(node => node.inner.size = size))), "{ \"size\": 11 }", "null", "7", "\"inner/size\": 5"),
         ];
