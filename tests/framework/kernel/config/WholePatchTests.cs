@@ -121,6 +121,29 @@ public sealed class WholePatchTests
             print: pair => $"first {Text(pair.Item1)}, then {Text(pair.Item2)}");
     }
 
+    /// <summary>A value out of range for a node that no service holds live refuses the rest of the patch, live nodes too.</summary>
+    [Theory]
+    [InlineData("copied")]
+    [InlineData("unasked")]
+    public void A_value_that_a_node_nobody_holds_cannot_take_refuses_the_whole_patch(string key)
+    {
+        using var folder = new TemporaryFolder();
+        using (var launch = new Launch(folder.Path, Shipped, "shipped", NodeTypes))
+        {
+            var live = launch.Config.GetConfigNode<LiveSeating>("live")!;
+            _ = launch.Config.GetConfigNodeCopy<CopiedSeating>("copied");
+
+            Assert.False(ConfigTools.ApplyPatch($$"""{ "live": { "colour": "elm" }, "{{key}}": { "seats": 40, "colour": "elm" } }""", permanent: true));
+            Assert.Contains($"'{key}/seats'", Assert.Single(launch.Errors), StringComparison.Ordinal);
+            Assert.Equal("ash", live.colour);
+        }
+
+        using var next = new Launch(folder.Path, Shipped, "shipped", NodeTypes);
+        var read = (SeatingNode)next.Config.GetDeserializedPropertyTree(NodeTypes.Single(type => type.Name.StartsWith(key, StringComparison.OrdinalIgnoreCase)), key)!;
+        Assert.Equal((3, "ash"), (read.seats, read.colour));
+        Assert.Empty(next.Errors);
+    }
+
     /// <summary>Each node read afresh, as the next service to ask gets it.</summary>
     private static void AssertRead(Launch launch, Change[] patch, string when)
     {
