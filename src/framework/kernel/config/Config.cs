@@ -164,9 +164,9 @@ public sealed partial class Config : PropertyTree
         {
             return before.PropertyTrees.TryGetValue(key, out var subtree) ? Json.DeserializeFromPropertyTree(type, subtree) : ReflectionUtility.CreateInstance(type);
         }
-        catch (Exception exception) when (exception is MissingMethodException or System.Reflection.TargetInvocationException or MemberAccessException or ArgumentException)
+        catch (Exception)
         {
-            // A node that cannot be made cannot be read at the next launch either; it refuses nothing.
+            // As a read would: a node that cannot be made reads its defaults at the next launch too, whatever the patch.
             return null;
         }
     }
@@ -200,8 +200,9 @@ public sealed partial class Config : PropertyTree
         {
             return type.IsGenericTypeDefinition || type.GetConstructor(Type.EmptyTypes) is null ? null : (ReflectionUtility.CreateInstance(type) as ConfigNode)?.Key;
         }
-        catch (Exception exception) when (exception is System.Reflection.TargetInvocationException or MemberAccessException or NotSupportedException)
+        catch (Exception)
         {
+            // A node that cannot be made, or cannot tell its key, is read by nobody.
             return null;
         }
     }
