@@ -122,8 +122,9 @@ public sealed class PatchFitTests : IDisposable
 
         launch.Patch("""{ "table": { "seats": 6 } }""");
 
-        Assert.Empty(launch.Errors);
         Assert.Equal(("Ada", true, 6), (node.host, node.open, node.seats));
+        Assert.Equal(node.Snapshot, launch.Config.GetConfigNodeCopy<TableNode>("table")!.Snapshot);
+        Assert.Empty(launch.Errors);
     }
 
     [Fact]
