@@ -188,5 +188,33 @@ public sealed class PatchFitTests : IDisposable
         Assert.Equal(taken ? [] : [$"The configuration patch is refused and none of it applies: The value '{name}' of 'servicesFacade/servicesConfig/frameHostServiceType' names no implementation of IFrameHostService."], launch.Errors);
     }
 
+    /// <summary>What an earlier build stored without the checks of today is dropped at the start, not read at every one.</summary>
+    [Theory]
+    [InlineData("""{ "table": { "seats": 40, "colour": "ash" } }""", "'table/seats'")]
+    [InlineData("""{ "table": { "open": "yes" } }""", "'table/open'")]
+    [InlineData("""{ "table": { "seats": 8 }, "a/b": null }""", "'a/b'")]
+    [InlineData("""{ "servicesFacade": { "servicesConfig": { "frameHostServiceType": "No.Such.Type" } } }""", "'servicesFacade/servicesConfig/frameHostServiceType'")]
+    public void A_stored_patch_that_does_not_fit_is_dropped_at_the_start_and_the_shipped_document_serves(string stored, string key)
+    {
+        Directory.CreateDirectory(Path.Combine(data.Path, "files"));
+        File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastPatchFilename), stored);
+        File.WriteAllText(Path.Combine(data.Path, "files", ConfigTools.LastCounterPatchFilename), """{ "table": { "seats": 4 } }""");
+        File.WriteAllText(Path.Combine(data.Path, "preferences.json"), $$"""{ "{{ConfigTools.PatchedConfigHashKey}}": "shipped", "{{ConfigTools.LastPatchIdKey}}": "stored" }""");
+
+        using (var launch = new Launch(data.Path, Shipped, "shipped", typeof(TableNode)))
+        {
+            var error = Assert.Single(launch.Errors);
+            Assert.StartsWith("The stored configuration patch is dropped and the shipped document serves, as it does not fit:", error, StringComparison.Ordinal);
+            Assert.Contains(key, error, StringComparison.Ordinal);
+            var node = launch.Config.GetConfigNode<TableNode>("table")!;
+            Assert.Equal((4, "oak", true), (node.seats, node.colour, node.open));
+            Assert.True(Core.IsInitialized);
+            Assert.Null(launch.Stored(ConfigTools.LastPatchFilename));
+        }
+
+        using var next = new Launch(data.Path, Shipped, "shipped", typeof(TableNode));
+        Assert.Empty(next.Errors);
+    }
+
     public void Dispose() => data.Dispose();
 }
