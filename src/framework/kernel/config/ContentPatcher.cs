@@ -104,14 +104,14 @@ internal sealed partial class ContentPatcher
             if (leaf is RemovedEntry)
             {
                 // The patch that is undone gave the field a value the document had not: it reads as a fresh node has it.
-                if (applying)
+                if (applying && (TryDefaultOf(field, target, out var fresh) || CanBeNull(field, target)))
                 {
-                    field.SetValue(target, TryDefaultOf(field, target, out var fresh) || CanBeNull(field, target) ? fresh : field.GetValue(target));
+                    field.SetValue(target, fresh);
                 }
             }
             else if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
             {
-                // Undoing a patch writes null where the document had nothing: the field goes back to its default.
+                // The shipped document's own null, put back by an undo: the field reads its default, as a read gives it.
                 Assign(target, field, key, fallback, leaf.Value);
             }
             else if (TryParse(field.FieldType, leaf, out var value))
