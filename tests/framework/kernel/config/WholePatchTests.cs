@@ -181,8 +181,13 @@ public sealed class WholePatchTests
     private static Gen<Change[]> Patch(bool fitting)
     {
         var change = Gen.OneOfConst("live", "copied", "unasked").SelectMany(key => Gen.OneOf(Fields(key, fitting)));
-        var root = fitting ? change : Gen.Frequency((12, change), (1, Gen.Const(new Change("", "path", "\"live/seats\": 5", null))));
-        return root.Array[1, 6].Select(changes => changes.DistinctBy(one => (one.NodeKey, one.Field)).ToArray());
+        // A member of the patch itself, with the key it takes there: a path, or a value where a node stands.
+        var root = fitting ? change : Gen.Frequency((12, change), (1, Gen.OneOfConst("live/seats", "copied").Select(key => new Change("", key, $"\"{key}\": 5", null))));
+        return root.Array[1, 6].Select(changes =>
+        {
+            var taken = changes.Where(one => one.NodeKey.Length == 0).Select(one => one.Field).ToHashSet();
+            return changes.Where(one => !taken.Contains(one.NodeKey)).DistinctBy(one => (one.NodeKey, one.Field)).ToArray();
+        });
     }
 
     private static Gen<Change>[] Fields(string key, bool fitting)
