@@ -22,6 +22,15 @@ public sealed partial class Config
             return shape;
         }
 
+        // The live node could not follow a value or a null in its place, which the next launch would read as defaults.
+        foreach (var (key, leaf) in patch.Properties)
+        {
+            if (LiveNodeAt(key) is not null || typesRead.ContainsKey(key) || NodeTypesFor(key).Count > 0)
+            {
+                return $"The value '{leaf.Value}' of '{key}' stands where a node is read; a patch changes a node's values and cannot replace the node.";
+            }
+        }
+
         foreach (var (key, subtree) in patch.PropertyTrees)
         {
             foreach (var node in NodesToAsk(key, before))

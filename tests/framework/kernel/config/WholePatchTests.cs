@@ -182,7 +182,7 @@ public sealed class WholePatchTests
     {
         var change = Gen.OneOfConst("live", "copied", "unasked").SelectMany(key => Gen.OneOf(Fields(key, fitting)));
         // A member of the patch itself, with the key it takes there: a path, or a value where a node stands.
-        var root = fitting ? change : Gen.Frequency((12, change), (1, Gen.OneOfConst("live/seats", "copied").Select(key => new Change("", key, $"\"{key}\": 5", null))));
+        var root = fitting ? change : Gen.Frequency((12, change), (1, Gen.OneOfConst(("live/seats", "5"), ("copied", "5"), ("unasked", "null"), ("live", "null")).Select(member => new Change("", member.Item1, $"\"{member.Item1}\": {member.Item2}", null))));
         return root.Array[1, 6].Select(changes =>
         {
             var taken = changes.Where(one => one.NodeKey.Length == 0).Select(one => one.Field).ToHashSet();
