@@ -174,6 +174,7 @@ public sealed class PatchFitTests : IDisposable
     /// <summary>The shipped document names what it names; a remote patch that names nothing is not taken.</summary>
     [Theory]
     [InlineData("No.Such.Type", false)]
+    [InlineData("null", false)]
     [InlineData("Halvane.Config", false)]
     [InlineData("Halvane.Engine.FrameHostService", true)]
     [InlineData("Halvane.Engine.FrameHost", true)]

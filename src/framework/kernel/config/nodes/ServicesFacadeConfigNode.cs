@@ -32,8 +32,9 @@ public sealed class ServicesFacadeConfigNode : ConfigNode, IPatchCheck
 
         foreach (var (kindKey, leaf) in implementations.Properties)
         {
+            // An empty name leaves the kind its default; a null is a name to the start, and names nothing.
             var name = leaf.Value;
-            if (string.IsNullOrEmpty(name) || name == "null")
+            if (string.IsNullOrEmpty(name))
             {
                 continue;
             }
