@@ -84,12 +84,12 @@ public sealed class AppKernelTests : IDisposable
     private const string Resent = """{"probe": {"value": "sent"}}""";
 
     [Theory]
-    [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "", "The stored configuration patch is unreadable and is dropped:", "sent")]
-    [InlineData("""{"diagnostics": {"throwExceptions": false}}""", """{"diagnostics": """, "", "The stored counter-patch is unreadable:", null)]
-    [InlineData("\u0000\u00ff", "\u0000", "", "The stored configuration patch is unreadable and is dropped:", "sent")]
-    [InlineData("", "{}", Resent, "The stored configuration patch is empty and is dropped.", "sent")]
-    [InlineData("""{"probe": {"val""", "{}", Resent, "The stored configuration patch is unreadable and is dropped:", "sent")]
-    public void The_app_starts_with_a_broken_patch_or_counter_patch(string patch, string counterPatch, string storedPatch, string error, string? probe)
+    [InlineData("""{"servicesFacade": {"waitForRemoteConfig": tr""", "{}", "", "The stored configuration patch is dropped and the shipped document serves, as it is unreadable:")]
+    [InlineData("""{"diagnostics": {"throwExceptions": false}}""", """{"diagnostics": """, "", "The stored configuration patch is dropped and the shipped document serves, as its counter-patch is unreadable:")]
+    [InlineData("\u0000\u00ff", "\u0000", "", "The stored configuration patch is dropped and the shipped document serves, as it is unreadable:")]
+    [InlineData("", "{}", Resent, "The stored configuration patch is dropped and the shipped document serves, as it is missing or empty")]
+    [InlineData("""{"probe": {"val""", "{}", Resent, "The stored configuration patch is dropped and the shipped document serves, as it is unreadable:")]
+    public void The_app_starts_with_a_broken_patch_or_counter_patch(string patch, string counterPatch, string storedPatch, string error)
     {
         // The id names the patch as it was before its file was cut short.
         var storedId = storedPatch.Length == 0 ? "" : Utility.CryptographyUtility.MD5(storedPatch);
@@ -108,7 +108,7 @@ public sealed class AppKernelTests : IDisposable
         Assert.Contains("'Core' initialization finished with success.", Lines);
         Assert.StartsWith(error, host.Errors.First(), StringComparison.Ordinal);
         Assert.NotNull(host.Find("FrameHost"));
-        Assert.Equal(probe, Core.Config.GetProperty("probe/value")?.Value);
+        Assert.Equal("sent", Core.Config.GetProperty("probe/value")?.Value);
     }
 
     public void Dispose()

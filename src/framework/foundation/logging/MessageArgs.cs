@@ -25,9 +25,12 @@ internal readonly struct MessageArgs
     public MessageArgs(string format, object? arg1, object? arg2, object? arg3) =>
         (this.format, this.arg1, this.arg2, this.arg3, argsCount) = (format, arg1, arg2, arg3, 3);
 
-    /// <summary>With an empty array there is nothing to fill in, and the format is the message, braces and all.</summary>
+    /// <summary>
+    /// The format is filled in even from an empty array: its doubled braces become single ones, and a placeholder
+    /// with nothing to fill it is the caller's error, told when an output wants the text.
+    /// </summary>
     public MessageArgs(string format, object?[] parameters) =>
-        (this.format, this.parameters, argsCount) = (format, parameters, parameters is [] ? default : InParameters);
+        (this.format, this.parameters, argsCount) = (format, parameters, InParameters);
 
     public string GetMessage() => argsCount switch
     {

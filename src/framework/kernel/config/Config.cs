@@ -12,6 +12,10 @@ public sealed partial class Config : PropertyTree
     private readonly Dictionary<PropertyTree, WeakReference<object>> deserializedObjectsReferences = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, WeakReference<object>> defaultObjectsReferences = [];
 
+    // The types each key has been read as, so that a patch is checked against every one of them.
+    private readonly Dictionary<string, HashSet<Type>> typesRead = [];
+    private Dictionary<string, List<Type>>? nodeTypesByKey;
+
     public Config()
     {
     }
@@ -62,6 +66,12 @@ public sealed partial class Config : PropertyTree
 
     private object? Read(Type type, string propertyTreeKey, bool copy)
     {
+        if (!typesRead.TryGetValue(propertyTreeKey, out var types))
+        {
+            typesRead[propertyTreeKey] = types = [];
+        }
+
+        _ = types.Add(type);
         if (GetPropertyTree(propertyTreeKey) is { } subtree)
         {
             try
@@ -127,6 +137,73 @@ public sealed partial class Config : PropertyTree
         {
             (whole as IContainerUpdateWatcher)?.OwnerContainerUpdated();
             (whole as IPropertyTreeUpdateWatcher)?.OwnerPropertyTreeUpdated();
+        }
+    }
+
+    /// <summary>The live node under the key, and one read afresh from <paramref name="before"/> for each type that reads it.</summary>
+    private IEnumerable<object> NodesToAsk(string key, PropertyTree before)
+    {
+        if (LiveNodeAt(key) is { } live)
+        {
+            yield return live;
+        }
+
+        var types = typesRead.TryGetValue(key, out var read) ? read : [];
+        foreach (var type in types.Concat(NodeTypesFor(key)).Distinct())
+        {
+            if (Fresh(type, before, key) is { } fresh)
+            {
+                yield return fresh;
+            }
+        }
+    }
+
+    private static object? Fresh(Type type, PropertyTree before, string key)
+    {
+        try
+        {
+            return before.PropertyTrees.TryGetValue(key, out var subtree) ? Json.DeserializeFromPropertyTree(type, subtree) : ReflectionUtility.CreateInstance(type);
+        }
+        catch (Exception)
+        {
+            // As a read would: a node that cannot be made reads its defaults at the next launch too, whatever the patch.
+            return null;
+        }
+    }
+
+    /// <summary>Every node type of the loaded code that reads this key, nobody having asked for it yet or not.</summary>
+    private List<Type> NodeTypesFor(string key)
+    {
+        if (nodeTypesByKey is null)
+        {
+            nodeTypesByKey = [];
+            foreach (var type in ReflectionUtility.GetInheritingTypes(typeof(ConfigNode)).Concat(ReflectionUtility.GetInheritingTypes(typeof(JsonConfigNode))))
+            {
+                if (KeyOf(type) is { Length: > 0 } nodeKey)
+                {
+                    (nodeTypesByKey.TryGetValue(nodeKey, out var list) ? list : nodeTypesByKey[nodeKey] = []).Add(type);
+                }
+            }
+        }
+
+        return nodeTypesByKey.TryGetValue(key, out var types) ? types : [];
+    }
+
+    private static string? KeyOf(Type type)
+    {
+        if (type.IsSubclassOf(typeof(JsonConfigNode)))
+        {
+            return JsonConfigNode.GetConfigKey(type);
+        }
+
+        try
+        {
+            return type.IsGenericTypeDefinition || type.GetConstructor(Type.EmptyTypes) is null ? null : (ReflectionUtility.CreateInstance(type) as ConfigNode)?.Key;
+        }
+        catch (Exception)
+        {
+            // A node that cannot be made, or cannot tell its key, is read by nobody.
+            return null;
         }
     }
 

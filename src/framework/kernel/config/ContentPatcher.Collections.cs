@@ -1,21 +1,22 @@
 using System.Collections;
 using System.Globalization;
+using Halvane.Serialization.Json;
 
 namespace Halvane;
 
 internal sealed partial class ContentPatcher
 {
     /// <summary>
-    /// The keys are element indices. A list may grow by the entries the patch gives right after its end, and no
-    /// further: an index beyond them would fill the gap with empty entries nobody asked for.
+    /// The keys are element indices. A list may grow past its end, the entries between standing empty, as reading
+    /// the document gives them; only a gap too large to be meant is refused. An array keeps its length.
     /// </summary>
-    private bool UpdateList(IList list, PropertyTree patch, string path)
+    private bool UpdateList(IList list, PropertyTree patch, string path, PropertyTree? document)
     {
         var isArray = list is Array;
         var indices = new SortedSet<int>();
         foreach (var key in patch.Properties.Keys.Concat(patch.PropertyTrees.Keys))
         {
-            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+            if (!ListIndices.TryParse(key, out var index))
             {
                 return Fail($"'{Join(path, key)}' is not an index of a list.", isArray ? "Can't parse target sequential object to Array!" : "Can't parse target sequential object to IList!");
             }
@@ -23,42 +24,57 @@ internal sealed partial class ContentPatcher
             _ = indices.Add(index);
         }
 
-        var length = indices.Count == 0 ? 0 : indices.Max + 1;
-        if (isArray && list.Count < length)
+        var elementType = list.GetType().IsArray ? list.GetType().GetElementType()! : list.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
+        var removed = patch.Properties.Where(entry => entry.Value is RemovedEntry).Select(entry => int.Parse(entry.Key, CultureInfo.InvariantCulture)).ToHashSet();
+        var shippedLength = patch.Properties.Values.OfType<RemovedEntry>().Select(entry => entry.ListLength).DefaultIfEmpty(int.MaxValue).Min();
+        var given = indices.Where(index => !removed.Contains(index)).ToList();
+        var largest = given.Count == 0 ? -1 : given[^1];
+        if (isArray && largest >= list.Count)
         {
             return Fail(
-                $"'{Join(path, IndexText(indices.Max))}' lies past the end of an array of {list.Count}.",
+                $"'{Join(path, IndexText(largest))}' lies past the end of an array of {list.Count}.",
                 "Dynamic expansion of arrays is not supported through reflection. Array will not be updated!");
         }
 
-        if (indices.GetViewBetween(list.Count, int.MaxValue).Count < length - list.Count)
+        var missing = (long)largest + 1 - list.Count - given.Count(index => index >= list.Count);
+        if (missing > ListIndices.LargestGap || (missing > 0 && FieldFit.IsObjectEntry(elementType)))
         {
-            var gap = $"'{Join(path, IndexText(indices.Max))}' lies past the end of a list of {list.Count}.";
+            var gap = missing > ListIndices.LargestGap
+                ? $"'{Join(path, IndexText(largest))}' lies {missing} entries past the end of a list of {list.Count}, farther than a list grows at once."
+                : $"'{Join(path, IndexText(largest))}' lies past the end of a list of {list.Count} and would leave an empty entry before it.";
             return Fail(gap, gap);
         }
 
-        var elementType = list.GetType().IsArray ? list.GetType().GetElementType()! : list.GetType().GetGenericArguments().FirstOrDefault() ?? typeof(object);
-        while (applying && list.Count < length)
+        while (applying && list.Count <= largest)
         {
-            _ = list.Add(elementType.IsValueType ? Activator.CreateInstance(elementType) : null);
+            _ = list.Add(ListIndices.Filler(elementType));
         }
 
         foreach (var (key, subtree) in patch.PropertyTrees)
         {
             var index = int.Parse(key, CultureInfo.InvariantCulture);
-            UpdateElement(index < list.Count ? list[index] : null, elementType, subtree, Join(path, key), value => list[index] = value);
+            UpdateElement(index < list.Count ? list[index] : null, elementType, subtree, Join(path, key), SubtreeOf(document, key), value => list[index] = value);
         }
 
-        foreach (var (key, leaf) in patch.Properties)
+        foreach (var (key, leaf) in patch.Properties.Where(entry => entry.Value is not RemovedEntry))
         {
             var index = int.Parse(key, CultureInfo.InvariantCulture);
             SetElement(elementType, leaf, Join(path, key), value => list[index] = value);
         }
 
+        // Entries that an undone patch had appended go again, and the empty ones it had put before them with them.
+        if (applying && !isArray)
+        {
+            while (list.Count > shippedLength)
+            {
+                list.RemoveAt(list.Count - 1);
+            }
+        }
+
         return true;
     }
 
-    private bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, string path)
+    private bool UpdateDictionary(IDictionary dictionary, PropertyTree patch, string path, PropertyTree? document)
     {
         var arguments = dictionary.GetType().GetGenericArguments();
         if (arguments.Length != 2)
@@ -78,13 +94,25 @@ internal sealed partial class ContentPatcher
         {
             if (ParseKey(keyType, key, Join(path, key)) is { } parsedKey)
             {
-                UpdateElement(dictionary[parsedKey], valueType, subtree, Join(path, key), value => dictionary[parsedKey] = value);
+                UpdateElement(dictionary[parsedKey], valueType, subtree, Join(path, key), SubtreeOf(document, key), value => dictionary[parsedKey] = value);
             }
         }
 
         foreach (var (key, leaf) in patch.Properties)
         {
-            if (ParseKey(keyType, key, Join(path, key)) is { } parsedKey)
+            if (ParseKey(keyType, key, Join(path, key)) is not { } parsedKey)
+            {
+                continue;
+            }
+
+            if (leaf is RemovedEntry)
+            {
+                if (applying)
+                {
+                    dictionary.Remove(parsedKey);
+                }
+            }
+            else
             {
                 SetElement(valueType, leaf, Join(path, key), value => dictionary[parsedKey] = value);
             }
@@ -93,17 +121,17 @@ internal sealed partial class ContentPatcher
         return true;
     }
 
-    private void UpdateElement(object? current, Type elementType, PropertyTree subtree, string key, Action<object?> store)
+    private void UpdateElement(object? current, Type elementType, PropertyTree subtree, string key, PropertyTree? document, Action<object?> store)
     {
         if (IsSingleValue(elementType))
         {
             Refuse($"The value {{...}} of '{key}' is a list or an object where one value stands, so the entry keeps its value.");
         }
-        else if (current is not null && !current.GetType().IsValueType)
+        else if (current is not null && IsUpdatedInPlace(current, document))
         {
-            _ = Update(current, subtree, key);
+            _ = Update(current, subtree, key, document);
         }
-        else if (Made(elementType, subtree, key, out var made) && ElementMisfit(elementType, made) is null)
+        else if (Made(elementType, subtree, key, out var made) && FieldFit.EntryMisfit(elementType, made) is null)
         {
             store(made);
         }
@@ -111,7 +139,7 @@ internal sealed partial class ContentPatcher
 
     private void SetElement(Type elementType, SmartProperty<string> leaf, string key, Action<object?> store)
     {
-        var reason = TryParse(elementType, leaf, out var value) ? ElementMisfit(elementType, value) : "not a value of its kind";
+        var reason = TryParse(elementType, leaf, out var value) ? FieldFit.EntryMisfit(elementType, value) : "not a value of its kind";
         if (reason is not null)
         {
             Refuse($"The value '{leaf.Value}' of '{key}' is {reason} for an entry of {elementType.Name}, so the entry keeps its value.");

@@ -27,18 +27,6 @@ internal sealed partial class ContentPatcher
         return type == typeof(string) || type.IsPrimitive || type.IsEnum || type == typeof(decimal) || type == typeof(DateTime) || type == typeof(TimeSpan);
     }
 
-    /// <summary>
-    /// An entry of a list or map has no declaration of its own, so only its kind and finiteness are asked, and that
-    /// an object that the code walking the list takes to be there is not null.
-    /// </summary>
-    private static string? ElementMisfit(Type type, object? value) => value switch
-    {
-        null => (type.IsValueType && Nullable.GetUnderlyingType(type) is null) || FieldFit.IsObjectEntry(type) ? "null" : null,
-        _ when !type.IsInstanceOfType(value) => "not of its kind",
-        float or double when !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)) => "not a finite number",
-        _ => null,
-    };
-
     private static bool CanBeNull(FieldInfo field, object owner) =>
         field.FieldType.IsValueType ? Nullable.GetUnderlyingType(field.FieldType) is not null : FieldFit.Misfit(field, owner, null) is null;
 
@@ -93,7 +81,7 @@ internal sealed partial class ContentPatcher
 
         if (ReflectionUtility.CreateInstance(Nullable.GetUnderlyingType(type) ?? type) is { } fresh)
         {
-            _ = Update(fresh, subtree, key);
+            _ = Update(fresh, subtree, key, document: null);
         }
     }
 }

@@ -21,10 +21,11 @@ internal sealed partial class ContentPatcher
     private ContentPatcher(bool applying, List<object> updated) => (this.applying, this.updated) = (applying, updated);
 
     /// <summary>Why the patch cannot apply to the object whole, naming the first key that does not fit; none when it can.</summary>
-    public static string? Misfit(object target, PropertyTree patch, string key)
+    /// <param name="document">The subtree that the object was read from, before the patch; none where there was none.</param>
+    public static string? Misfit(object target, PropertyTree patch, string key, PropertyTree? document)
     {
         var check = new ContentPatcher(applying: false, []);
-        _ = check.Update(target, patch, key);
+        _ = check.Update(target, patch, key, document);
         return check.misfit;
     }
 
@@ -34,10 +35,15 @@ internal sealed partial class ContentPatcher
     /// place is reported and leaves that place as it was.
     /// </summary>
     /// <returns>Whether the update did not fail.</returns>
-    public static bool UpdateContents(object target, PropertyTree patch, List<object> updated, string key = "") =>
-        new ContentPatcher(applying: true, updated).Update(target, patch, key);
+    /// <param name="document">
+    /// The subtree that the object was read from, before the patch. A list or map that it lacks holds what the
+    /// object's constructor put there, which reading the patched document would not keep: the patch's entries take
+    /// its place, as they will at the next launch.
+    /// </param>
+    public static bool UpdateContents(object target, PropertyTree patch, List<object> updated, string key, PropertyTree? document) =>
+        new ContentPatcher(applying: true, updated).Update(target, patch, key, document);
 
-    private bool Update(object target, PropertyTree patch, string path)
+    private bool Update(object target, PropertyTree patch, string path, PropertyTree? document)
     {
         if (target is IExternalUpdateController { WantsExternalUpdates: false } || target.GetType().IsValueType)
         {
@@ -45,8 +51,8 @@ internal sealed partial class ContentPatcher
         }
 
         var succeeded = target.GetType().IsArray || target is IList
-            ? UpdateList((IList)target, patch, path)
-            : target is IDictionary dictionary ? UpdateDictionary(dictionary, patch, path) : UpdateFields(target, patch, path);
+            ? UpdateList((IList)target, patch, path, document)
+            : target is IDictionary dictionary ? UpdateDictionary(dictionary, patch, path, document) : UpdateFields(target, patch, path, document);
         if (applying && succeeded && target is IExternalUpdateNotifier && !updated.Contains(target))
         {
             updated.Add(target);
@@ -55,7 +61,7 @@ internal sealed partial class ContentPatcher
         return succeeded;
     }
 
-    private bool UpdateFields(object target, PropertyTree patch, string path)
+    private bool UpdateFields(object target, PropertyTree patch, string path, PropertyTree? document)
     {
         // A patch that changes the stored object's type cannot be applied to the object in place.
         if (patch.Properties.ContainsKey(InstanceTypeKey))
@@ -77,9 +83,9 @@ internal sealed partial class ContentPatcher
             {
                 Refuse(FieldFit.Describe(field, key, subtree.HasSequentialLayout ? "[...]" : "{...}", "a list or an object where one value stands"));
             }
-            else if (field.GetValue(target) is { } current && !current.GetType().IsValueType)
+            else if (field.GetValue(target) is { } current && IsUpdatedInPlace(current, SubtreeOf(document, name)))
             {
-                succeeded &= Update(current, subtree, key);
+                succeeded &= Update(current, subtree, key, SubtreeOf(document, name));
             }
             else if (Made(field.FieldType, subtree, key, out var made))
             {
@@ -95,9 +101,17 @@ internal sealed partial class ContentPatcher
                 continue;
             }
 
-            if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
+            if (leaf is RemovedEntry)
             {
-                // Undoing a patch writes null where the document had nothing: the field goes back to its default.
+                // The patch that is undone gave the field a value the document had not: it reads as a fresh node has it.
+                if (applying && (TryDefaultOf(field, target, out var fresh) || CanBeNull(field, target)))
+                {
+                    field.SetValue(target, fresh);
+                }
+            }
+            else if (applying && IsNullText(leaf) && !CanBeNull(field, target) && TryDefaultOf(field, target, out var fallback))
+            {
+                // The shipped document's own null, put back by an undo: the field reads its default, as a read gives it.
                 Assign(target, field, key, fallback, leaf.Value);
             }
             else if (TryParse(field.FieldType, leaf, out var value))
@@ -161,4 +175,11 @@ internal sealed partial class ContentPatcher
     }
 
     private static string Join(string path, string key) => path.Length == 0 ? key : path + "/" + key;
+
+    private static PropertyTree? SubtreeOf(PropertyTree? document, string key) =>
+        document is not null && document.PropertyTrees.TryGetValue(key, out var subtree) ? subtree : null;
+
+    /// <summary>An object or array is changed where it stands; a list or map only when the document holds it.</summary>
+    private static bool IsUpdatedInPlace(object current, PropertyTree? document) =>
+        !current.GetType().IsValueType && (document is not null || current is Array || current is not (IList or IDictionary));
 }

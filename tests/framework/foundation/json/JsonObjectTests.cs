@@ -93,10 +93,13 @@ public sealed class JsonObjectTests : SwitchedTest
     [InlineData("""{"Inner":7}""", "The value '7' of 'Inner' is not of its kind for Settings.Inner, which keeps its value.")]
     [InlineData("""{"Enabled":"maybe"}""", "Can't parse and match type for field: Enabled with value 'maybe'")]
     [InlineData("""{"Rooms":[{"Depth":1},null]}""", "The value '{...}' of 'Rooms' is a list with an empty entry for Settings.Rooms, which keeps its value.")]
+    [InlineData("""{"Thresholds":[0.5,"NaN","Infinity"]}""", "The value '{...}' of 'Thresholds' is a list with an entry that is not a finite number for Settings.Thresholds, which keeps its value.")]
+    [InlineData("""{"Weights":{"a":1,"b":"-Infinity"}}""", "The value '{...}' of 'Weights' is a map with an entry that is not a finite number for Settings.Weights, which keeps its value.")]
     public void A_value_that_cannot_stand_in_its_field_leaves_the_field_as_it_was(string json, string error)
     {
         var read = Json.DeserializeFromString<Settings>(json)!;
         Assert.Equal((25000, 0.5f, true, "shop", 4, 4), (read.Refresh, read.Opacity, read.Enabled, read.Name, read.Inner.Depth, Assert.Single(read.Rooms).Depth));
+        Assert.Equal((1f, 1), (Assert.Single(read.Thresholds), read.Weights.Count));
         Assert.Equal(error, Assert.Single(Host.Errors));
     }
 
@@ -212,6 +215,8 @@ public sealed class JsonObjectTests : SwitchedTest
         public int? Limit = 3;
         public List<Nested> Rooms = [new()];
         public List<string?> Names = ["a"];
+        public List<float> Thresholds = [1];
+        public Dictionary<string, double> Weights = new() { ["a"] = 1 };
     }
 
     public sealed class Nested

@@ -20,8 +20,10 @@ public sealed class LogTests : FoundationTest
 
         Log.RemoveConfig(config);
         Log.InfoFormat("{0}{1}", new[] { "a", "b" });
+        Log.InfoFormat("a {{b}}", []);
         Log.InfoFormat("{{0}}");
-        Assert.Equal(["You are trying to load already loaded config.", "ab", "{{0}}"], Lines);
+        Assert.Throws<FormatException>(() => Log.InfoFormat("{0}", []));
+        Assert.Equal(["You are trying to load already loaded config.", "ab", "a {b}", "{0}"], Lines);
     }
 
     [Fact]

@@ -245,6 +245,22 @@ public sealed class TemporaryResourceTests : IDisposable
         Assert.Equal(kept, File.Exists(System.IO.Path.ChangeExtension(file, ".meta")));
     }
 
+    [Theory]
+    [InlineData(40_000, 400)]
+    [InlineData(int.MaxValue, 36_499)]
+    public void A_retention_beyond_a_century_keeps_files_for_a_century(int retention, int daysUnread)
+    {
+        server.Answer(Path, Picture, "image/png");
+        var file = Download(server.Url(Path)).DestinationPath;
+        app.Dispose();
+
+        var nodes = new Dictionary<string, string> { ["CoreAssets"] = $$"""{ "temporaryResourcesRetention": {{retention}} }""" };
+        app = new RunningApp(data.Path, nodes, beforeStart: host =>
+            File.SetLastAccessTimeUtc(file, host.Clock.GetUtcNow().UtcDateTime - TimeSpan.FromDays(daysUnread)));
+        Assert.True(File.Exists(file));
+        Assert.Empty(app.Host.Errors);
+    }
+
     private static string MetaOf(IAssetFileDownloadRequest done) => File.ReadAllText(System.IO.Path.ChangeExtension(done.DestinationPath, ".meta"));
 
     private IAssetFileDownloadRequest Download(string url, uint version = 1)

@@ -7,12 +7,13 @@ namespace Halvane.Tests.Configuration;
 /// <summary>One run of the application on a data folder that outlives it, with a shipped document of its own.</summary>
 internal sealed class Launch : IDisposable
 {
-    public Launch(string dataFolder, string shipped, string hash = "shipped")
+    /// <param name="nodeTypes">Node types of the loaded code besides the kernel's, which nobody needs to have asked for.</param>
+    public Launch(string dataFolder, string shipped, string hash = "shipped", params Type[] nodeTypes)
     {
         Host = new HeadlessHost(dataFolder);
         Foundation.Install(Host.Runtime);
         Kernel.Install(Host.Runtime);
-        Utility.ReflectionUtility.UseAssemblies([typeof(Core).Assembly, typeof(Log).Assembly], [ShippedHash.Type]);
+        Utility.ReflectionUtility.UseAssemblies([typeof(Core).Assembly, typeof(Log).Assembly], [ShippedHash.Type, .. nodeTypes]);
         ShippedHash.Value = hash;
         Host.Runtime.Resources.Add("Core/config", shipped);
         Host.Runtime.Scenes.Add(new Scene("Empty", () => { }));

@@ -6,7 +6,6 @@ namespace Halvane.Tests.Configuration;
 public sealed class PatchTests : IDisposable
 {
     private const string Shipped = """{ "a": { "x": "0", "y": "0" }, "b": { "z": "0", "deep": { "x": "0" } }, "c": { "w": "0" }, """ + KernelTest.VerboseLog + "}";
-    private const string Missing = "Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!";
 
     private readonly TemporaryFolder data = new();
 
@@ -62,33 +61,45 @@ public sealed class PatchTests : IDisposable
         Assert.Equal("""{"c": {"w": "1"}}""", launch.Stored(ConfigTools.LastPatchFilename));
     }
 
+    /// <summary>The shipped document is always at hand, so a lost undo costs the stored patch, never the next ones.</summary>
     [Theory]
-    [InlineData(null, Missing)]
-    [InlineData("", Missing)]
-    [InlineData("""{"c": {"w": """, "The stored counter-patch is unreadable:")]
-    public void Without_a_readable_counter_patch_no_patch_is_merged(string? counterPatch, string error)
+    [InlineData(null, false)]
+    [InlineData("", false)]
+    [InlineData("""{"c": {"w": """, false)]
+    [InlineData(null, true)]
+    [InlineData("""{"c": {"w": """, true)]
+    public void Without_a_readable_counter_patch_the_stored_patch_is_dropped_and_the_next_applies_on_the_shipped_document(string? counterPatch, bool whileRunning)
     {
-        using (var launch = new Launch(data.Path, Shipped))
+        var launch = new Launch(data.Path, Shipped);
+        try
         {
-            launch.Patch("""{"c": {"w": "1"}}""");
-        }
+            launch.Patch("""{"c": {"w": "1"}, "b": {"n": "1"}}""");
+            if (!whileRunning)
+            {
+                launch.Dispose();
+            }
 
-        var file = Path.Combine(data.Path, "files", ConfigTools.LastCounterPatchFilename);
-        if (counterPatch is null)
-        {
-            File.Delete(file);
-        }
-        else
-        {
-            File.WriteAllText(file, counterPatch);
-        }
+            Damage(ConfigTools.LastCounterPatchFilename, counterPatch);
+            if (!whileRunning)
+            {
+                launch = new Launch(data.Path, Shipped);
+                Assert.Equal(Launch.Flatten(Launch.Tree(Shipped)), launch.Leaves());
+            }
 
-        using (var launch = new Launch(data.Path, Shipped))
+            Assert.True(ConfigTools.ApplyPatch("""{"a": {"x": "5"}}""", permanent: true));
+            Assert.StartsWith("The stored configuration patch is dropped", Assert.Single(launch.Errors), StringComparison.Ordinal);
+            var expected = Launch.Flatten(Launch.Tree(Shipped));
+            expected["a/x"] = "5";
+            Assert.Equal(expected, launch.Leaves());
+
+            launch.Dispose();
+            launch = new Launch(data.Path, Shipped);
+            Assert.Equal(expected, launch.Leaves());
+            Assert.Empty(launch.Errors);
+        }
+        finally
         {
-            Assert.Equal("1", launch.Value("c/w"));
-            launch.Patch("""{"a": {"x": "5"}}""");
-            Assert.Equal(("1", "0"), (launch.Value("c/w"), launch.Value("a/x")));
-            Assert.StartsWith(error, launch.Errors.First(), StringComparison.Ordinal);
+            launch.Dispose();
         }
     }
 
@@ -105,7 +116,7 @@ public sealed class PatchTests : IDisposable
         }
 
         using var again = new Launch(data.Path, Shipped);
-        Assert.StartsWith("The stored configuration patch is unreadable and is dropped:", again.Errors.Single(), StringComparison.Ordinal);
+        Assert.StartsWith("The stored configuration patch is dropped and the shipped document serves, as it is unreadable:", again.Errors.Single(), StringComparison.Ordinal);
         Assert.Equal(Launch.Flatten(Launch.Tree(Shipped)), again.Leaves());
         Assert.True(Core.IsInitialized);
         Assert.Null(again.Stored(ConfigTools.LastPatchFilename));
@@ -195,17 +206,24 @@ public sealed class PatchTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
+    private void Damage(string file, string? text)
+    {
+        var path = Path.Combine(data.Path, "files", file);
+        if (text is null)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+        }
+    }
+
     private static void AssertOnlyInForce(string lastPatch, Dictionary<string, string?> live)
     {
         var expected = Launch.Tree(Shipped);
         expected.Update(Launch.Tree(lastPatch));
-        var wanted = Launch.Flatten(expected);
-        foreach (var (path, value) in wanted)
-        {
-            Assert.True(live.TryGetValue(path, out var actual) && actual == value, $"{path} is {actual ?? "missing"}, not {value}, after {lastPatch}");
-        }
-
-        // What earlier patches added reads as nothing.
-        Assert.All(live.Where(entry => !wanted.ContainsKey(entry.Key)), entry => Assert.Equal("null", entry.Value));
+        // What earlier patches added is gone again, not left as a null.
+        Assert.Equal(Launch.Flatten(expected), live);
     }
 }

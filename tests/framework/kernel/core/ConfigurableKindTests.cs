@@ -21,7 +21,7 @@ public sealed class ConfigurableKindTests : KernelTest
     [InlineData("", "+DefaultKind", null)]
     [InlineData("Halvane.Tests.Services.OtherKind", "+OtherKind", null)]
     [InlineData("Old.KindName", "+OtherKind", null)]
-    [InlineData("No.Such.Type", "+DefaultKind", "The reflected type No.Such.Type was not found in Assembly. This might have happened because of namespace change. Please verify your 'Services Facade Config'")]
+    [InlineData("No.Such.Type", null, "The reflected type No.Such.Type was not found in Assembly. This might have happened because of namespace change. Please verify your 'Services Facade Config'")]
     [InlineData("Halvane.Tests.Services.NotAKind", "+NotAKind", "Exception has not been thrown! 'Halvane.Tests.Services.NotAKind' is not an implementation of 'Halvane.Tests.Services.ITestKind'. Invalid 'Services Facade Config'.")]
     public void The_configuration_names_the_implementation_of_a_kind_else_its_default_does(string configured, string? started, string? error)
     {
@@ -37,12 +37,15 @@ public sealed class ConfigurableKindTests : KernelTest
         Assert.Equal(started is "+DefaultKind" or "+OtherKind", Core.GetService<ITestKind>() is not null);
     }
 
-    [Fact]
-    public void The_frame_host_named_by_its_former_name_is_still_the_frame_host()
+    [Theory]
+    [InlineData("Halvane.Engine.FrameHost")]
+    [InlineData("Halvane.Engine.FrameHost, Halvane.Kernel")]
+    [InlineData("Halvane.Engine.FrameHost, Halvane.Kernel, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")]
+    public void The_frame_host_named_by_its_former_name_is_still_the_frame_host(string configured)
     {
         // The kit's marker interface carries that very name; it cannot stand in for the service.
-        Ship("""
-            "servicesFacade": { "servicesConfig": { "frameHostServiceType": "Halvane.Engine.FrameHost" } }
+        Ship($$"""
+            "servicesFacade": { "servicesConfig": { "frameHostServiceType": "{{configured}}" } }
             """);
         Start();
 

@@ -29,9 +29,9 @@ public static class FieldFit
             return "not of its kind";
         }
 
-        if (value is System.Collections.IList list && EntriesAreObjects(field.FieldType) && list.Contains(null))
+        if (CollectionMisfit(field.FieldType, value) is { } entry)
         {
-            return "a list with an empty entry";
+            return entry;
         }
 
         if (value is float or double && !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)))
@@ -58,9 +58,47 @@ public static class FieldFit
     /// <summary>Whether an entry of this type is an object that must be there, rather than a text, number or anything.</summary>
     public static bool IsObjectEntry(Type entry) => !entry.IsValueType && entry != typeof(string) && entry != typeof(object);
 
+    /// <summary>
+    /// Why a value cannot stand as an entry of a list or map. An entry has no declaration of its own, so only its kind
+    /// and finiteness are asked, and that an object, which the code walking the list takes to be there, is there.
+    /// </summary>
+    public static string? EntryMisfit(Type entry, object? value) => value switch
+    {
+        null => (entry.IsValueType && Nullable.GetUnderlyingType(entry) is null) || IsObjectEntry(entry) ? "null" : null,
+        _ when !entry.IsInstanceOfType(value) => "not of its kind",
+        float or double when !double.IsFinite(Convert.ToDouble(value, CultureInfo.InvariantCulture)) => "not a finite number",
+        _ => null,
+    };
+
     /// <summary>The one error for a refused value, naming where it came from.</summary>
     public static string Describe(FieldInfo field, string key, string? text, string misfit) =>
         $"The value {Quote(text)} of '{key}' is {misfit} for {field.DeclaringType?.Name}.{field.Name}, which keeps its value.";
+
+    private static string? CollectionMisfit(Type fieldType, object value)
+    {
+        var (entries, entryType, what) = value switch
+        {
+            System.Collections.IList list => ((System.Collections.IEnumerable)list, fieldType.IsArray ? fieldType.GetElementType() : ArgumentOf(fieldType, 0), "a list"),
+            System.Collections.IDictionary map => (map.Values, ArgumentOf(fieldType, 1), "a map"),
+            _ => (null, null, ""),
+        };
+        if (entries is null || entryType is null)
+        {
+            return null;
+        }
+
+        foreach (var entry in entries)
+        {
+            if (EntryMisfit(entryType, entry) is { } misfit)
+            {
+                return misfit == "null" ? $"{what} with an empty entry" : $"{what} with an entry that is {misfit}";
+            }
+        }
+
+        return null;
+    }
+
+    private static Type? ArgumentOf(Type type, int position) => type.IsGenericType && type.GenericTypeArguments.Length > position ? type.GenericTypeArguments[position] : null;
 
     private static bool IsDeclaredNotNull(FieldInfo field)
     {

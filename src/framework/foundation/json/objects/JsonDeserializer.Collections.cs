@@ -62,6 +62,31 @@ public static partial class JsonDeserializer
     private static void ReadList(PropertyTree tree, DeserializationArgs args, IList list)
     {
         var elementType = list.GetType().GenericTypeArguments[0];
+        if (ListIndices.PlacedLength(tree) is { } length)
+        {
+            // Each entry at its index, as a patch that grows the list past its end puts it there.
+            var entries = new object?[length];
+            Array.Fill(entries, ListIndices.Filler(elementType));
+            foreach (var (key, leaf) in tree.Properties)
+            {
+                _ = ListIndices.TryParse(key, out var index);
+                entries[index] = ReadElement(elementType, leaf, $"array[{index}]", args);
+            }
+
+            foreach (var (key, subtree) in tree.PropertyTrees)
+            {
+                _ = ListIndices.TryParse(key, out var index);
+                entries[index] = DeserializeFromPropertyTree(elementType, subtree, args.Nested(args.TypesDeclared));
+            }
+
+            foreach (var entry in entries)
+            {
+                list.Add(entry);
+            }
+
+            return;
+        }
+
         foreach (var (index, leaf) in tree.Properties.Values.Index())
         {
             list.Add(ReadElement(elementType, leaf, $"array[{index}]", args));

@@ -17,8 +17,11 @@ public class AssetsConfigNode : ConfigNode
     [ValueRange(1, 3600)]
     public int temporaryResourceMaxSeconds = 300;
 
-    /// <summary>Days a temporary file may go unread before start-up deletes it.</summary>
-    [ValueRange(0, 36_500)]
+    /// <summary>The longest retention that counts, in days: a century, which a time span holds with room to spare.</summary>
+    public const int LongestRetention = 36_500;
+
+    /// <summary>Days a temporary file may go unread before start-up deletes it; beyond a century, a century.</summary>
+    [ValueRange(0, int.MaxValue)]
     public int temporaryResourcesRetention = 7;
 
     /// <summary>The server of every named resource that has none of its own.</summary>
@@ -30,5 +33,6 @@ public class AssetsConfigNode : ConfigNode
 
     public override string Key => ConfigKey;
 
-    public TimeSpan TemporaryResourcesRetentionTimeSpan => retention ??= TimeSpan.FromDays(temporaryResourcesRetention);
+    // A publisher who asks for longer than a century means to keep the files, not to have them deleted in a week.
+    public TimeSpan TemporaryResourcesRetentionTimeSpan => retention ??= TimeSpan.FromDays(Math.Min(temporaryResourcesRetention, LongestRetention));
 }

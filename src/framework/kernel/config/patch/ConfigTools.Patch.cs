@@ -10,7 +10,10 @@ public static partial class ConfigTools
     /// with its counter-patch, so that the same patch is in force from the next launch on and the next different
     /// patch first undoes it.
     /// </summary>
-    /// <remarks>A patch with a value that a live node cannot take is refused whole, with one error naming the key.</remarks>
+    /// <remarks>
+    /// A patch with a value that a node reading its key cannot take, live or not, is refused whole, with one error
+    /// naming the key.
+    /// </remarks>
     /// <exception cref="InvalidJsonFormatException">The patch is malformed or cut off; nothing has changed.</exception>
     /// <returns>Whether the patch is in force now: applied, or the one applied already; false when it was refused.</returns>
     public static bool ApplyPatch(string patchText, bool permanent)
@@ -26,30 +29,32 @@ public static partial class ConfigTools
         var patch = Json.GetPropertyTreeFromWholeJson(patchText);
         var config = Core.Config ?? LoadConfig();
 
+        // The patch in force is undone first, so the new one is checked against what the nodes read once it is gone.
+        var inForce = stored && Preferences.GetString(PatchedConfigHashKey) == GetConfigHash();
+        var shipped = inForce ? Parse(LoadConfigText()) : null;
+
         // A patch applies whole or not at all, and only one that applies is stored.
-        if (config.Misfit(patch) is { } misfit)
+        if (config.Misfit(patch, shipped) is { } misfit)
         {
             Log.ErrorFormat("The configuration patch is refused and none of it applies: {0}", misfit);
             return false;
         }
 
-        // The old patch is undone first, so what it added reads as null again, and then the new one is applied.
         PropertyTree[] patches = [patch];
         PropertyTree firstCheck = config;
-        if (stored && Preferences.GetString(PatchedConfigHashKey) == GetConfigHash())
+        if (shipped is not null && CounterPatchInForce(shipped) is { } counterPatch)
         {
-            if (ReadCounterPatch() is not { } counterPatch)
-            {
-                Log.Error("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!");
-                return false;
-            }
-
             (patches, firstCheck) = ([counterPatch, patch], counterPatch);
         }
 
         // Written out before the update, which changes the very leaves the counter-patch holds; stored after it, so
         // that a patch is stored only once it has applied.
         var counterText = permanent ? Json.GetJsonFromPropertyTree(ThreeWayMerge(patch, firstCheck, config)) : null;
+        if (patches.Length == 2)
+        {
+            MarkRemoved(patches[0], shipped);
+        }
+
         config.Update(patches);
         if (counterText is not null)
         {
@@ -57,6 +62,45 @@ public static partial class ConfigTools
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The counter-patch of the patch in force. Without a readable one the stored patch is dropped, and its undo is
+    /// made from the shipped document, which is always at hand; so the next patch applies on the shipped document
+    /// instead of being refused for good.
+    /// </summary>
+    private static PropertyTree? CounterPatchInForce(PropertyTree shipped)
+    {
+        if (ReadCounterPatch(out var problem) is { } counterPatch)
+        {
+            return counterPatch;
+        }
+
+        var storedPatch = ReadStoredPatch(out _);
+        Log.ErrorFormat("The stored configuration patch is dropped, as its counter-patch {0}; the shipped document serves until a patch applies anew.", problem);
+        DeleteLastConfigPatch();
+        Preferences.Save();
+        return storedPatch is null ? null : ThreeWayMerge(storedPatch, shipped, shipped);
+    }
+
+    /// <summary>
+    /// Marks each null of a counter-patch that stands for a place the shipped document lacks, so that undoing takes
+    /// the place away; a null that the shipped document holds itself stays a null.
+    /// </summary>
+    private static void MarkRemoved(PropertyTree counterPatch, PropertyTree? shipped)
+    {
+        foreach (var (key, leaf) in counterPatch.Properties.ToList())
+        {
+            if (leaf.Value == "null" && (shipped is null || !shipped.Properties.ContainsKey(key)))
+            {
+                counterPatch.Properties[key] = new RemovedEntry(shipped is null ? 0 : shipped.Properties.Count + shipped.PropertyTrees.Count);
+            }
+        }
+
+        foreach (var (key, subtree) in counterPatch.PropertyTrees)
+        {
+            MarkRemoved(subtree, shipped is not null && shipped.PropertyTrees.TryGetValue(key, out var own) ? own : null);
+        }
     }
 
     /// <summary>
@@ -145,21 +189,27 @@ public static partial class ConfigTools
         }
     }
 
-    private static PropertyTree? ReadCounterPatch()
+    private static PropertyTree? ReadCounterPatch(out string problem) => ReadTree(LastCounterPatchFilename, out problem);
+
+    private static PropertyTree? ReadStoredPatch(out string problem) => ReadTree(LastPatchFilename, out problem);
+
+    private static PropertyTree? ReadTree(string fileName, out string problem)
     {
-        var text = FileUtility.ReadTextFile(LastCounterPatchFilename, ConfigTargetDirectory);
+        var text = FileUtility.ReadTextFile(fileName, ConfigTargetDirectory);
         if (string.IsNullOrEmpty(text))
         {
+            problem = "is missing or empty";
             return null;
         }
 
         try
         {
+            problem = "";
             return Json.GetPropertyTreeFromWholeJson(text);
         }
         catch (InvalidJsonFormatException exception)
         {
-            Log.ErrorFormat("The stored counter-patch is unreadable: {0}", exception.Message);
+            problem = "is unreadable: " + exception.Message;
             return null;
         }
     }
@@ -190,7 +240,11 @@ public static partial class ConfigTools
         return FileUtility.ReadTextFile(fileName, ConfigTargetDirectory) == text;
     }
 
-    /// <summary>Puts the stored patch in force on a freshly read document, unless it belongs to another shipped one.</summary>
+    /// <summary>
+    /// Puts the stored patch in force on a freshly read document, unless it belongs to another shipped one. A stored
+    /// patch that cannot be undone, or that does not fit the nodes as they read now, is dropped with one error and
+    /// the shipped document serves; the next patch then applies anew.
+    /// </summary>
     private static void ApplyStoredPatch(Config config)
     {
         if (GetConfigHash() != Preferences.GetString(PatchedConfigHashKey))
@@ -201,31 +255,20 @@ public static partial class ConfigTools
             return;
         }
 
-        var text = FileUtility.ReadTextFile(LastPatchFilename, ConfigTargetDirectory);
-        if (string.IsNullOrEmpty(text))
+        // Only a patch that was read whole is ever stored, so an empty file was cut short; left alone, its id would
+        // still say that the patch is in force, and the same patch sent again would be taken as applied.
+        var patch = ReadStoredPatch(out var problem);
+        var refusal = patch is null ? "it " + problem
+            : ReadCounterPatch(out var counterProblem) is null ? "its counter-patch " + counterProblem
+            : config.Misfit(patch) is { } misfit ? "it does not fit: " + misfit
+            : null;
+        if (patch is not null && refusal is null)
         {
-            // Only a patch that was read whole is ever stored, so an empty file was cut short; left alone, its id would
-            // still say that the patch is in force, and the same patch sent again would be taken as applied.
-            KernelLog.Error("The stored configuration patch is empty and is dropped.");
-            DeleteLastConfigPatch();
+            config.Update(patch);
             return;
         }
 
-        PropertyTree patch;
-        try
-        {
-            patch = Json.GetPropertyTreeFromWholeJson(text);
-        }
-        catch (InvalidJsonFormatException exception)
-        {
-            // A patch that cannot be read would fail every launch; the shipped document does instead.
-            KernelLog.ErrorFormat("The stored configuration patch is unreadable and is dropped:\n{0}", exception.Message);
-            DeleteLastConfigPatch();
-            return;
-        }
-
-        // Nodes are made from the patched tree as they are asked for; a value that cannot stand in its field leaves the
-        // field on its default, with one error, as with the shipped document itself.
-        config.Update(patch);
+        KernelLog.ErrorFormat("The stored configuration patch is dropped and the shipped document serves, as {0}", refusal);
+        DeleteLastConfigPatch();
     }
 }
