@@ -17,9 +17,10 @@ public sealed class VendorFaultTests
     // before any could have ended, so that one spent on a vendor that cannot answer keeps the ad from showing.
     private static readonly TimeSpan FirstSeconds = TimeSpan.FromSeconds(10);
 
-    // Where the mediation has no ad to give, our own ads fill only once the mediation's prepare has timed out; that
-    // wait belongs to the ads' prepare pass, so these rows still wait for the unit to be ready before pressing WATCH.
-    private static readonly HashSet<string?> FilledAfterTheMediationTimesOut = ["LevelPlay", NoMediationFill];
+    // A mediation that starts but has no ad says nothing, as a network with no fill may: our own ads fill only once
+    // its prepare has timed out, so this row waits for the unit to be ready before pressing WATCH. A mediation whose
+    // client fails costs no such wait.
+    private static readonly HashSet<string?> FilledAfterTheMediationTimesOut = [NoMediationFill];
 
     // The clients that a run on a phone where nothing fails calls, played once in this test run.
     private static readonly Lazy<HashSet<string>> Normal = new(() =>

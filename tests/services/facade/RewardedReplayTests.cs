@@ -151,16 +151,15 @@ public sealed class RewardedReplayTests : IDisposable
     }
 
     [Fact]
-    public void With_the_mediation_failing_a_press_waits_with_the_prepare_under_way_and_the_next_plays_our_own_ad_at_once()
+    public void With_the_mediation_silent_a_press_waits_with_the_prepare_under_way_and_the_next_plays_our_own_ad_at_once()
     {
-        using var kit = new Kit(folder.Path, """{ "consent": "accept", "failing": ["LevelPlay"], "adSeconds": 2 }""");
+        // A mediation with no ad to give says nothing, so the first pass waits out its time-out before our own ads.
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", "mediationFill": false, "adSeconds": 2 }""");
         kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && TarvikManager.INSTANCE is not null);
         var rewarded = Core.GetService<IAdvertisementsService>()!.GetRewardedController()!;
-        var rewards = 0;
-        Tarvik.VideoSuccessEvent += () => rewards++;
         var start = kit.Host.Clock.GetUtcNow();
 
-        // The first pass still waits on the mediation: the press finds no ad and leaves that pass to go on.
+        // The press finds no ad and leaves that pass to go on.
         kit.Host.Runtime.Run(() => UImanager.instance.ShowLevelFailedUI());
         kit.Tap("WatchAdButton");
         Assert.Contains("Ads not available", kit.Messages);
@@ -169,6 +168,32 @@ public sealed class RewardedReplayTests : IDisposable
         Assert.DoesNotContain(kit.Messages, line => line == "[Advertisements:RewardedController:PrepareInternal] Prepare was cancelled, aborting");
 
         // Our own ad is ready, so the next press shows it without waiting on the mediation again.
+        WatchToTheReplay(kit, within: 10);
+    }
+
+    [Fact]
+    public void With_the_mediation_failing_our_own_ad_is_ready_for_the_first_press()
+    {
+        using var kit = new Kit(folder.Path, """{ "consent": "accept", "failing": ["LevelPlay"], "adSeconds": 2 }""");
+        kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && TarvikManager.INSTANCE is not null);
+        var rewarded = Core.GetService<IAdvertisementsService>()!.GetRewardedController()!;
+        var start = kit.Host.Clock.GetUtcNow();
+
+        // No prepare waits out its time-out on a client that cannot answer.
+        kit.RunUntil(() => rewarded.IsReady);
+        Assert.InRange((kit.Host.Clock.GetUtcNow() - start).TotalSeconds, 0, 5);
+        Assert.DoesNotContain(kit.Messages, line => line.Contains("Prepare TIMEOUT", StringComparison.Ordinal));
+
+        kit.Host.Runtime.Run(() => UImanager.instance.ShowLevelFailedUI());
+        WatchToTheReplay(kit, within: 10);
+        Assert.DoesNotContain("Ads not available", kit.Messages);
+    }
+
+    /// <summary>WATCH on the failed card, the page watched to its reward and closed, and the level played again.</summary>
+    private static void WatchToTheReplay(Kit kit, double within)
+    {
+        var rewards = 0;
+        Tarvik.VideoSuccessEvent += () => rewards++;
         var pressed = kit.Host.Clock.GetUtcNow();
         var level = LevelManager.Instance;
         kit.Tap("WatchAdButton");
@@ -177,7 +202,7 @@ public sealed class RewardedReplayTests : IDisposable
         kit.Tap("PageClose");
         kit.RunUntil(() => LevelManager.Instance != level);
         Assert.Equal(1, rewards);
-        Assert.InRange((kit.Host.Clock.GetUtcNow() - pressed).TotalSeconds, 0, 10);
+        Assert.InRange((kit.Host.Clock.GetUtcNow() - pressed).TotalSeconds, 0, within);
     }
 
     private static string? TextOf(Kit kit, string name) =>
