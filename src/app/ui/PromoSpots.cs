@@ -12,9 +12,10 @@ namespace PartyOfSix.App.Ui;
 /// </summary>
 internal static class PromoSpots
 {
-    // Canvas units from the middle of the panel, Y up: half-way between the card's foot and the banner strip.
-    private const float BandY = -290;
-    private const float SquareSide = 180;
+    // Canvas units from the middle of the panel, Y up: half-way between the card's foot and the banner strip, with
+    // room to spare above our own banner, which stands taller than the mediation's.
+    private const float BandY = -282;
+    private const float SquareSide = 164;
     private const float IconSide = 124;
     private static readonly Vector2 SquarePlace = new(-72, BandY);
     private static readonly Vector2 IconPlace = new(136, BandY);
