@@ -15,6 +15,17 @@ public sealed class RewardedReplayTests : IDisposable
 
     private static int Count(Kit kit, string client, string call) => kit.Calls(client).Count(entry => entry.Call == call);
 
+    /// <summary>A level lost with the mediation's video ready, and what the facade tells the game from then on.</summary>
+    private Kit LostWithTheFacadeHeard(out Heard heard)
+    {
+        var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
+        var answers = heard = new Heard();
+        Tarvik.VideoSuccessEvent += () => answers.Rewards++;
+        Tarvik.VideoFailEvent += () => answers.Failures++;
+        LoseTheLevel(kit);
+        return kit;
+    }
+
     private static void LoseTheLevel(Kit kit)
     {
         kit.RunUntil(() => kit.Host.Runtime.Scenes.ActiveIndex == BuildIndex.Game && Tarvik.IsRewardedReady(TarvikManager.ReplayPlacement, false));
@@ -82,11 +93,7 @@ public sealed class RewardedReplayTests : IDisposable
     [Fact]
     public void A_video_watched_to_its_end_after_eleven_minutes_away_rewards_and_replays_the_level()
     {
-        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
-        var (rewards, failures) = (0, 0);
-        Tarvik.VideoSuccessEvent += () => rewards++;
-        Tarvik.VideoFailEvent += () => failures++;
-        LoseTheLevel(kit);
+        using var kit = LostWithTheFacadeHeard(out var heard);
         var level = LevelManager.Instance;
 
         // Time away from the app is no silence of the ad's: the player comes back to it and finishes it.
@@ -97,25 +104,21 @@ public sealed class RewardedReplayTests : IDisposable
         kit.Tap("Close");
         kit.RunUntil(() => LevelManager.Instance != level);
 
-        Assert.Equal((1, 0), (rewards, failures));
+        Assert.Equal((1, 0), (heard.Rewards, heard.Failures));
         Assert.Contains("Ad Watched Counter: 1", kit.Messages);
     }
 
     [Fact]
     public void A_second_show_while_the_video_plays_fails_at_once_and_the_video_still_rewards()
     {
-        using var kit = new Kit(folder.Path, """{ "consent": "accept", """ + QuickAds + "}");
-        var (rewards, failures) = (0, 0);
-        Tarvik.VideoSuccessEvent += () => rewards++;
-        Tarvik.VideoFailEvent += () => failures++;
-        LoseTheLevel(kit);
+        using var kit = LostWithTheFacadeHeard(out var heard);
         var level = LevelManager.Instance;
 
         Tarvik.ShowRewarded(TarvikManager.ReplayPlacement);
-        Assert.Equal((0, 1), (rewards, failures));
+        Assert.Equal((0, 1), (heard.Rewards, heard.Failures));
         kit.Tap("Close");
         kit.RunUntil(() => LevelManager.Instance != level);
-        Assert.Equal((1, 1), (rewards, failures));
+        Assert.Equal((1, 1), (heard.Rewards, heard.Failures));
     }
 
     [Fact]
@@ -207,4 +210,11 @@ public sealed class RewardedReplayTests : IDisposable
 
     private static string? TextOf(Kit kit, string name) =>
         kit.Host.Runtime.Scenes.Roots.SelectMany(root => root.Tree()).LastOrDefault(node => node.Name == name && node.IsActiveInScene)?.Get<Label>()?.Text;
+
+    private sealed class Heard
+    {
+        public int Rewards { get; set; }
+
+        public int Failures { get; set; }
+    }
 }

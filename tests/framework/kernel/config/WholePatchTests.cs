@@ -93,23 +93,23 @@ public sealed class WholePatchTests
                     Assert.Equal(patch.All(change => change.Fits), applied);
                     Assert.Equal(applied ? 0 : 1, launch.Errors.Length);
                     var expected = applied ? patch : [];
-                    Assert.Equal(Expected("live", expected), live.Snapshot);
-                    AssertRead(launch, expected, "now");
-
-                    launch.Dispose();
-                    launch = new Launch(folder.Path, Shipped, "shipped", NodeTypes);
-                    AssertRead(launch, expected, "at the next launch");
-                    Assert.Empty(launch.Errors);
+                    InForce(expected, "now", "at the next launch");
 
                     // The next patch applies whatever came before, and undoes all of it.
                     live = launch.Config.GetConfigNode<LiveSeating>("live")!;
                     Assert.True(ConfigTools.ApplyPatch(Text(next), permanent: true), string.Join("; ", launch.Errors));
-                    Assert.Equal(Expected("live", next), live.Snapshot);
-                    AssertRead(launch, next, "after the next patch");
-                    launch.Dispose();
-                    launch = new Launch(folder.Path, Shipped, "shipped", NodeTypes);
-                    AssertRead(launch, next, "at the launch after the next patch");
-                    Assert.Empty(launch.Errors);
+                    InForce(next, "after the next patch", "at the launch after the next patch");
+
+                    // What the live node, fresh reads and copies hold now, and what the next launch reads back.
+                    void InForce(Change[] changes, string now, string later)
+                    {
+                        Assert.Equal(Expected("live", changes), live.Snapshot);
+                        AssertRead(launch, changes, now);
+                        launch.Dispose();
+                        launch = new Launch(folder.Path, Shipped, "shipped", NodeTypes);
+                        AssertRead(launch, changes, later);
+                        Assert.Empty(launch.Errors);
+                    }
                 }
                 finally
                 {
